@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Quillmere.Engine;
+
+/// <summary>
+/// Input a test or a script injects: keys held or tapped, mouse moves and clicks, gamepad state.
+/// A tap holds for one frame and releases on the next; a click moves the pointer, presses on one
+/// frame and releases on the next, so buttons see exactly what a player's click gives them.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly List<(Key Key, int Frames)> _taps = new();
+    private readonly Queue<Vector2> _clicks = new();
+    private int _clickPhase;
+    private Vector2 _clickAt;
+    private Vector2? _pointer;
+    private readonly float[] _axes = new float[6];
+    private readonly bool[] _axisSet = new bool[6];
+    private readonly HashSet<GamepadButton> _padHeld = new();
+    private readonly List<(GamepadButton Button, int Frames)> _padTaps = new();
+
+    public void Hold(Key key) => _held.Add(key);
+    public void Release(Key key) => _held.Remove(key);
+    public void ReleaseAll() { _held.Clear(); _padHeld.Clear(); Array.Clear(_axisSet); }
+    /// <summary>Presses a key for one frame.</summary>
+    public void Tap(Key key) => _taps.Add((key, 1));
+    public void MovePointer(Vector2 screenPosition) => _pointer = screenPosition;
+    /// <summary>Queues a left click at a screen position (press on one frame, release on the next).</summary>
+    public void Click(Vector2 screenPosition) => _clicks.Enqueue(screenPosition);
+    public bool ClickPending => _clicks.Count > 0 || _clickPhase != 0;
+    public void SetAxis(GamepadAxis axis, float value) { _axes[(int)axis] = value; _axisSet[(int)axis] = true; }
+    public void ClearAxis(GamepadAxis axis) => _axisSet[(int)axis] = false;
+    public void HoldPad(GamepadButton b) => _padHeld.Add(b);
+    public void ReleasePad(GamepadButton b) => _padHeld.Remove(b);
+    public void TapPad(GamepadButton b) => _padTaps.Add((b, 1));
+
+    internal void Reset()
+    {
+        ReleaseAll();
+        _taps.Clear();
+        _padTaps.Clear();
+        _clicks.Clear();
+        _clickPhase = 0;
+        _pointer = null;
+    }
+
+    internal void Apply(InputState s)
+    {
+        foreach (var k in _held) s.Keys[(int)k] = true;
+        for (int i = _taps.Count - 1; i >= 0; i--)
+        {
+            var (key, frames) = _taps[i];
+            if (frames > 0) { s.Keys[(int)key] = true; _taps[i] = (key, frames - 1); }
+            else _taps.RemoveAt(i); // released this frame
+        }
+        foreach (var b in _padHeld) { s.GamepadButtons[(int)b] = true; s.GamepadConnected = true; }
+        for (int i = _padTaps.Count - 1; i >= 0; i--)
+        {
+            var (b, frames) = _padTaps[i];
+            if (frames > 0) { s.GamepadButtons[(int)b] = true; s.GamepadConnected = true; _padTaps[i] = (b, frames - 1); }
+            else _padTaps.RemoveAt(i);
+        }
+        for (int i = 0; i < 6; i++)
+            if (_axisSet[i]) { s.GamepadAxes[i] = _axes[i]; s.GamepadConnected = true; }
+
+        if (_clickPhase == 0 && _clicks.Count > 0)
+        {
+            _clickAt = _clicks.Dequeue();
+            _clickPhase = 1;
+        }
+        if (_pointer is { } p) s.MousePosition = p;
+        if (_clickPhase == 1) { s.MousePosition = _clickAt; s.MouseButtons[0] = true; _clickPhase = 2; }
+        else if (_clickPhase == 2) { s.MousePosition = _clickAt; s.MouseButtons[0] = false; _clickPhase = 0; }
+    }
+}

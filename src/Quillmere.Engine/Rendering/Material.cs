@@ -1,0 +1,17 @@
+namespace Quillmere.Engine;
+
+/// <summary>How a mesh is shaded: vertex colours multiplied by a tint, lit by the sun or unlit and glowing.</summary>
+public sealed class Material
+{
+    public string Name { get; set; }
+    public Color32 Tint { get; set; } = Color32.White;
+    /// <summary>Unlit materials ignore the sun and fog (markers, route line, lamps).</summary>
+    public bool Unlit { get; set; }
+    /// <summary>Transparent materials are drawn after opaque ones, without depth writes, with the tint's alpha.</summary>
+    public bool Transparent { get; set; }
+
+    public Material(string name) { Name = name; }
+    public Material(string name, Color32 tint) { Name = name; Tint = tint; }
+
+    public override string ToString() => Name;
+}

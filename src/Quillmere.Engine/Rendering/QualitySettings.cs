@@ -1,0 +1,35 @@
+namespace Quillmere.Engine;
+
+/// <summary>One graphics quality level: what it costs and how the picture changes.</summary>
+public sealed record QualityLevel(string Name, float ResolutionScale, bool AntiAliasing, bool Shadows, float DrawDistance, int Detail);
+
+/// <summary>The engine's graphics quality levels, chosen by index.</summary>
+public static class QualitySettings
+{
+    public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
+    {
+        new QualityLevel("Low", 0.6f, false, false, 180f, 0),
+        new QualityLevel("Medium", 0.8f, false, false, 280f, 1),
+        new QualityLevel("High", 1f, true, true, 420f, 2),
+        new QualityLevel("Ultra", 1f, true, true, 600f, 3),
+    };
+
+    private static int _level = 3;
+
+    public static string[] Names => Levels.Select(l => l.Name).ToArray();
+    public static int GetQualityLevel() => _level;
+    public static QualityLevel Current => Levels[_level];
+
+    /// <summary>Switches quality; an index outside the list is clamped with an error line.</summary>
+    public static void SetQualityLevel(int index)
+    {
+        if (index < 0 || index >= Levels.Count)
+        {
+            Log.Error($"Quality level {index} does not exist; using {Math.Clamp(index, 0, Levels.Count - 1)}");
+            index = Math.Clamp(index, 0, Levels.Count - 1);
+        }
+        _level = index;
+    }
+
+    internal static void Reset() => _level = 3;
+}

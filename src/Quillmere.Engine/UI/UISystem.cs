@@ -1,0 +1,308 @@
+using System.Numerics;
+
+namespace Quillmere.Engine;
+
+/// <summary>
+/// Lays out every canvas, builds the frame's draw list, and routes the pointer, keyboard and
+/// gamepad to buttons. Hits use the layout the player saw last frame.
+/// </summary>
+public sealed class UISystem : IEngineSystem
+{
+    internal static readonly List<Canvas> Canvases = new();
+    internal static readonly List<Button> Buttons = new();
+    private static UISystem? _instance;
+
+    private readonly Runtime _runtime;
+    private readonly UIDrawList _drawList = new();
+    private readonly UIPainter _painter;
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<(Button? Button, Rect Rect, bool Interactive)> _hits = new(256);
+    private readonly List<(Button? Button, Rect Rect, bool Interactive)> _lastHits = new(256);
+    private readonly Stack<Rect> _clips = new();
+    private Button? _pressed;
+    private Button? _hover;
+    private Button? _focus;
+    private bool _keyboardMode;
+    private float _stickRepeat;
+
+    public UISystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _painter = new UIPainter(_drawList);
+        Canvases.Clear();
+        Buttons.Clear();
+        _instance = this;
+    }
+
+    /// <summary>The interface drawing of the current frame, in screen pixels.</summary>
+    public static UIDrawList DrawList => _instance?._drawList ?? new UIDrawList();
+
+    /// <summary>The button with keyboard or gamepad focus, if any.</summary>
+    public static Button? FocusedButton => _instance?._focus;
+
+    internal static bool IsInteractive(Button b)
+    {
+        if (_instance is null) return true;
+        foreach (var h in _instance._lastHits)
+            if (h.Button == b) return h.Interactive;
+        return false;
+    }
+
+    /// <summary>Screen-pixel centre of a button as last drawn, or null when it was not on screen.</summary>
+    public static Vector2? ScreenCenterOf(Button b)
+    {
+        if (_instance is null) return null;
+        foreach (var h in _instance._lastHits)
+            if (h.Button == b) return h.Rect.Center;
+        return null;
+    }
+
+    /// <summary>Finds an active button by its object name.</summary>
+    public static Button? FindButton(string name)
+    {
+        foreach (var b in Buttons)
+            if (b.IsActiveAndEnabled && b.GameObject.Name == name) return b;
+        return null;
+    }
+
+    /// <summary>Clicks a button through the pointer, as a player would: false when it is not on screen.</summary>
+    public static bool Click(Button b)
+    {
+        var c = ScreenCenterOf(b);
+        if (c is null) return false;
+        Input.Scripted.Click(c.Value);
+        return true;
+    }
+
+    public void AfterInput()
+    {
+        Vector2 pointer = Input.MousePosition;
+        if (Input.MouseActive) _keyboardMode = false;
+
+        Button? over = HitTest(pointer);
+        _hover = over;
+        if (Input.GetMouseButtonDown(MouseButton.Left)) _pressed = over;
+        foreach (var b in Buttons) b.IsHeld = false;
+        if (_pressed is not null && Input.GetMouseButton(MouseButton.Left) && over == _pressed) _pressed.IsHeld = true;
+        if (Input.GetMouseButtonUp(MouseButton.Left))
+        {
+            Button? target = _pressed;
+            _pressed = null;
+            if (target is not null && target == over && target.CanPress) target.Press();
+        }
+        Navigate();
+        foreach (var b in Buttons) b.State = StateOf(b);
+    }
+
+    private SelectionState StateOf(Button b)
+    {
+        if (!b.Interactable) return SelectionState.Disabled;
+        if (b.IsHeld || (b == _focus && _keyboardMode && (Input.GetKey(Key.Enter) || Input.GetGamepadButton(GamepadButton.A)))) return SelectionState.Pressed;
+        if (b == _hover && _pressed is null || b == _focus && _keyboardMode) return SelectionState.Highlighted;
+        return SelectionState.Normal;
+    }
+
+    private Button? HitTest(Vector2 pointer)
+    {
+        for (int i = _lastHits.Count - 1; i >= 0; i--)
+        {
+            var h = _lastHits[i];
+            if (!h.Rect.Contains(pointer)) continue;
+            if (h.Button is null) return null; // a panel covers what is below
+            return h.Interactive && h.Button.IsAlive ? h.Button : null;
+        }
+        return null;
+    }
+
+    private void Navigate()
+    {
+        if (_focus is not null && (!_focus.IsAlive || !_focus.CanPress || !Reachable(_focus))) _focus = null;
+        Vector2 dir = Vector2.Zero;
+        bool tab = Input.GetKeyDown(Key.Tab);
+        bool back = tab && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
+        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) dir = new Vector2(0, -1);
+        if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) dir = new Vector2(0, 1);
+        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) dir = new Vector2(-1, 0);
+        if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) dir = new Vector2(1, 0);
+        Vector2 stick = new(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
+        _stickRepeat -= Time.UnscaledDeltaTime;
+        if (stick.Length() > 0.6f && _stickRepeat <= 0f && dir == Vector2.Zero && !DrivingInputActive)
+        {
+            dir = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+            _stickRepeat = 0.28f;
+        }
+        if (stick.Length() < 0.3f) _stickRepeat = 0f;
+
+        if (DrivingInputActive && !tab) dir = Vector2.Zero; // arrows steer the bus while driving
+        if (tab || dir != Vector2.Zero)
+        {
+            _keyboardMode = true;
+            _focus = tab ? Cycle(back ? -1 : 1) : Nearest(dir);
+        }
+        bool submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.A);
+        if (submit && _focus is not null && _keyboardMode && _focus.CanPress) _focus.Press();
+    }
+
+    /// <summary>Set by the driving controls: while true the arrow keys and stick steer instead of moving focus.</summary>
+    public static bool DrivingInputActive { get; set; }
+
+    private bool Reachable(Button b)
+    {
+        int index = -1;
+        for (int i = 0; i < _lastHits.Count; i++) if (_lastHits[i].Button == b) { index = i; break; }
+        if (index < 0 || !_lastHits[index].Interactive || b.SkipFocus) return false;
+        Vector2 c = _lastHits[index].Rect.Center;
+        for (int j = index + 1; j < _lastHits.Count; j++)
+            if (_lastHits[j].Rect.Contains(c) && _lastHits[j].Button != b) return false;
+        return true;
+    }
+
+    private Button? Cycle(int step)
+    {
+        var list = new List<Button>();
+        foreach (var h in _lastHits) if (h.Button is not null && !list.Contains(h.Button) && Reachable(h.Button)) list.Add(h.Button);
+        if (list.Count == 0) return null;
+        int i = _focus is null ? (step > 0 ? -1 : 0) : list.IndexOf(_focus);
+        return list[((i + step) % list.Count + list.Count) % list.Count];
+    }
+
+    private Button? Nearest(Vector2 dir)
+    {
+        Vector2 from;
+        if (_focus is null || ScreenCenterOf(_focus) is not { } fc) return Cycle(1);
+        from = fc;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var h in _lastHits)
+        {
+            if (h.Button is null || h.Button == _focus || !Reachable(h.Button)) continue;
+            Vector2 d = h.Rect.Center - from;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + across * 2f;
+            if (score < bestScore) { bestScore = score; best = h.Button; }
+        }
+        return best ?? _focus;
+    }
+
+    public void AfterLateUpdate(float scaledDelta, float unscaledDelta)
+    {
+        var window = _runtime.Backends.Window;
+        float sw = MathF.Max(1, window.Width), sh = MathF.Max(1, window.Height);
+        float scale = Canvas.ScaleFor(sw, sh);
+        _drawList.Clear();
+        _hits.Clear();
+        _sorted.Clear();
+        foreach (var c in Canvases) if (c.IsActiveAndEnabled) _sorted.Add(c);
+        _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (var canvas in _sorted)
+        {
+            canvas.ScaleFactor = scale;
+            canvas.ReferenceRect = new Rect(0, 0, sw / scale, sh / scale);
+            _painter.Scale = scale;
+            _clips.Clear();
+            _clips.Push(canvas.ReferenceRect);
+            var children = canvas.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas.ReferenceRect, 1f, true, Vector2.Zero, scale, null);
+        }
+        if (_focus is not null && _keyboardMode && ScreenCenterOf(_focus) is not null)
+        {
+            foreach (var h in _hits)
+                if (h.Button == _focus)
+                {
+                    _painter.Scale = 1f;
+                    _painter.Outline(h.Rect.Inflate(4f), 14f * scale, 4f, new Color32(255, 200, 40));
+                    break;
+                }
+        }
+        _lastHits.Clear();
+        _lastHits.AddRange(_hits);
+    }
+
+    private void Visit(GameObject go, Rect parentRect, float alpha, bool interactive, Vector2 offset, float scale, Button? owner)
+    {
+        if (!go.ActiveSelf || !go.IsAlive) return;
+        var layout = go.GetComponent<VerticalLayout>();
+        layout?.Arrange();
+        var rt = go.GetComponent<RectTransform>();
+        Rect rect = rt is null ? parentRect : rt.Compute(parentRect);
+        if (rt is not null) rt.Rect = rect;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            alpha *= group.Alpha;
+            interactive &= group.Interactable && group.BlocksRaycasts;
+        }
+        if (alpha < 0.005f) return;
+        var own = go.GetComponent<Button>();
+        if (own is not null && own.IsActiveAndEnabled) owner = own;
+        var button = owner;
+        if (own is not null && own.IsActiveAndEnabled)
+        {
+            if (own.State == SelectionState.Highlighted) offset += new Vector2(0, -2f);
+            else if (own.State == SelectionState.Pressed) offset += new Vector2(0, 2f);
+        }
+        Rect drawRect = rect.Offset(offset);
+        bool visible = alpha >= 0.02f;
+        Rect clip = _clips.Peek();
+
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.Enabled || !g.IsAlive) continue;
+            Color32 original = g.Color;
+            Button? tintBy = button is not null && button.TargetGraphic == g ? button : null;
+            if (tintBy is not null) g.Color = Tinted(original, tintBy);
+            g.Paint(_painter, drawRect, alpha);
+            g.Color = original;
+            if (g.RaycastTarget && visible)
+            {
+                Rect hit = Rect.Intersect(drawRect, clip).Scaled(scale);
+                if (hit.Width > 0 && hit.Height > 0)
+                    _hits.Add((button is not null && button.IsActiveAndEnabled ? button : null, hit, interactive && (button?.Interactable ?? false)));
+            }
+        }
+        if (own is not null && own.IsActiveAndEnabled && !HasHitFor(own) && visible)
+        {
+            Rect hit = Rect.Intersect(drawRect, clip).Scaled(scale);
+            if (hit.Width > 0 && hit.Height > 0) _hits.Add((own, hit, interactive && own.Interactable));
+        }
+
+        bool masks = go.GetComponent<RectMask>() is not null;
+        if (masks)
+        {
+            Rect c = Rect.Intersect(drawRect, clip);
+            _clips.Push(c);
+            _painter.PushClip(c);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, alpha, interactive, offset, scale, owner);
+        if (masks)
+        {
+            _clips.Pop();
+            _painter.PopClip();
+        }
+    }
+
+    private bool HasHitFor(Button b)
+    {
+        for (int i = _hits.Count - 1; i >= 0; i--) if (_hits[i].Button == b) return true;
+        return false;
+    }
+
+    private static Color32 Tinted(Color32 c, Button b) => b.State switch
+    {
+        SelectionState.Highlighted => c.Scaled(1.1f),
+        SelectionState.Pressed => c.Scaled(0.82f),
+        SelectionState.Disabled => Grey(c),
+        _ => c,
+    };
+
+    private static Color32 Grey(Color32 c)
+    {
+        byte l = (byte)((c.R * 30 + c.G * 59 + c.B * 11) / 100);
+        byte m = (byte)Math.Min(255, l * 0.8f + 40);
+        return new Color32(m, m, m, (byte)(c.A * 0.8f));
+    }
+}
