@@ -1,0 +1,25 @@
+namespace Quillmere.Engine;
+
+/// <summary>
+/// The one preferences store the game reads and writes. Until <see cref="Open"/> is called it keeps
+/// values in memory only, so code that touches preferences early (or in tests) still works.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static PreferencesStore _store = PreferencesStore.InMemory();
+
+    /// <summary>The file in use, or null while in memory.</summary>
+    public static string? FilePath => _store.FilePath;
+
+    /// <summary>Loads the preferences file (moving it aside if damaged) and writes every change to it.</summary>
+    public static void Open(string filePath) => _store = new PreferencesStore(filePath);
+
+    /// <summary>Starts over with an empty store that never touches the disk.</summary>
+    public static void UseInMemory() => _store = PreferencesStore.InMemory();
+
+    public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+
+    public static bool HasKey(string key) => _store.HasKey(key);
+}

@@ -1,0 +1,157 @@
+using System.Text.Json;
+
+namespace Quillmere.Engine;
+
+/// <summary>
+/// Integers by name, kept in a small readable JSON file. Every change is written through at once
+/// by an atomic replace, so a crash or a kill leaves either the old file or the new one, never half of one.
+/// A damaged file is moved aside, not overwritten, and the store starts from defaults.
+/// Main thread only.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+
+    // False when a damaged file could not be moved aside: writing would destroy it, so we keep to memory.
+    private readonly bool _persist;
+
+    // True while memory holds something the file does not, e.g. after a failed write.
+    private bool _unsaved;
+
+    /// <summary>The file behind this store, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    public PreferencesStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        FilePath = Path.GetFullPath(filePath);
+        _persist = Load();
+    }
+
+    private PreferencesStore()
+    {
+        _persist = false;
+    }
+
+    /// <summary>A store with no file, for tests and for before the profile is opened.</summary>
+    internal static PreferencesStore InMemory() => new();
+
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values, StringComparer.Ordinal);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out int old) && old == value && !_unsaved) return;
+        _values[key] = value;
+        if (_persist) Save();
+    }
+
+    // Returns whether the file may be written from now on.
+    private bool Load()
+    {
+        string path = FilePath!;
+        if (!File.Exists(path)) return true;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return MoveAside(path, "could not be read (" + e.Message + ")");
+        }
+
+        string? problem = Parse(bytes, _values);
+        if (problem == null) return true;
+        _values.Clear();
+        return MoveAside(path, problem);
+    }
+
+    // Fills values from the file's bytes; returns what is wrong with them, or null when they are good.
+    private static string? Parse(byte[] bytes, Dictionary<string, int> values)
+    {
+        // A file saved by a text editor may start with a byte order mark; that alone is not damage.
+        ReadOnlyMemory<byte> json = bytes;
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json[3..];
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "is not a JSON object";
+            foreach (JsonProperty property in doc.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
+                    return "has a value that is not a 32-bit integer at \"" + property.Name + "\"";
+                values[property.Name] = value;
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return "is not valid JSON (" + e.Message + ")";
+        }
+    }
+
+    private bool MoveAside(string path, string problem)
+    {
+        string stem = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        string aside = stem;
+        try
+        {
+            for (int counter = 1; File.Exists(aside) || Directory.Exists(aside); counter++)
+                aside = stem + "-" + counter;
+            File.Move(path, aside, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Preferences file " + path + " " + problem + " and could not be moved to " + aside +
+                      " (" + e.Message + "); using defaults in memory and leaving the file untouched.");
+            return false;
+        }
+
+        Log.Error("Preferences file " + path + " " + problem + "; moved it to " + aside + " and started from defaults.");
+        return true;
+    }
+
+    private void Save()
+    {
+        string path = FilePath!;
+        string temp = path + ".tmp";
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteJson(stream);
+                // On disk before the rename, or a power cut could leave an empty file under the real name.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            _unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unsaved = true;
+            Log.Error("Could not write preferences file " + path + " (" + e.Message + "); the change is kept in memory only.");
+        }
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (string key in keys) writer.WriteNumber(key, _values[key]);
+        writer.WriteEndObject();
+        writer.Flush();
+        stream.WriteByte((byte)'\n');
+    }
+}
