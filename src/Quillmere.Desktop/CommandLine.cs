@@ -1,0 +1,93 @@
+using System.CommandLine;
+
+namespace Quillmere.Desktop;
+
+/// <summary>The executable's options; --help lists them all.</summary>
+public static class CommandLine
+{
+    public static int Run(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the profile, data, caches and log under DIR", HelpName = "DIR" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or audio device" };
+        var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit with code 0", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to PATH", HelpName = "PATH" };
+        var scene = new Option<string?>("--scene") { Description = "Start at the named scene of the build list (Startup, MainMenu, GamePlay)", HelpName = "NAME" };
+        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
+        var noVsync = new Option<bool>("--no-vsync") { Description = "Don't wait for the display's refresh" };
+        var level = new Option<int?>("--level") { Description = "Store level N (0 to 9) in the profile and start it", HelpName = "N" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The bus drives itself and works every stop" };
+        var exitAfterWins = new Option<int?>("--exit-after-wins") { Description = "Exit with code 0 after K won levels", HelpName = "K" };
+        var press = new Option<string[]>("--press") { Description = "Press the button named NAME at frame FRAME (repeatable)", HelpName = "NAME@FRAME", AllowMultipleArgumentsPerToken = false };
+        var bench = new Option<bool>("--bench") { Description = "Drive a scripted lap and print frame-time statistics" };
+        var benchFrames = new Option<int>("--bench-frames") { Description = "Frames measured by --bench", DefaultValueFactory = _ => 1200 };
+        var promoUrl = new Option<string?>("--promo-url") { Description = "Base address of the cross-promotion descriptors", HelpName = "BASE" };
+        var offline = new Option<bool>("--offline") { Description = "Turn off every network use of the game" };
+        var ads = new Option<string>("--ads") { Description = "on, or off to make every ad load fail at once", DefaultValueFactory = _ => "on" };
+        ads.AcceptOnlyFromAmong("on", "off");
+
+        var root = new RootCommand("Quillmere City Bus: drive the city bus, pick up passengers, bring them home.")
+        {
+            dataDir, headless, frames, screenshot, scene, width, height, fullscreen, noVsync, level, autopilot,
+            exitAfterWins, press, bench, benchFrames, promoUrl, offline, ads,
+        };
+        root.SetAction(result =>
+        {
+            var options = new RunOptions
+            {
+                Game = new GameOptions
+                {
+                    DataDir = result.GetValue(dataDir),
+                    StartScene = result.GetValue(scene),
+                    Level = result.GetValue(level),
+                    Autopilot = result.GetValue(autopilot),
+                    ExitAfterWins = result.GetValue(exitAfterWins),
+                    PromoUrl = result.GetValue(promoUrl),
+                    Offline = result.GetValue(offline),
+                    AdsEnabled = result.GetValue(ads) != "off",
+                    Headless = result.GetValue(headless),
+                },
+                Frames = result.GetValue(frames),
+                Screenshot = result.GetValue(screenshot),
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
+                Fullscreen = result.GetValue(fullscreen),
+                VSync = !result.GetValue(noVsync),
+                Bench = result.GetValue(bench),
+                BenchFrames = result.GetValue(benchFrames),
+            };
+            foreach (string p in result.GetValue(press) ?? Array.Empty<string>())
+            {
+                int at = p.LastIndexOf('@');
+                if (at <= 0 || !int.TryParse(p.AsSpan(at + 1), out int frame) || frame < 0)
+                {
+                    Console.Error.WriteLine($"--press expects NAME@FRAME, got '{p}'");
+                    return 2;
+                }
+                options.Game.Presses.Add((p[..at], frame));
+            }
+            if (options.Game.Level is int l && (l < 0 || l > 9))
+            {
+                Console.Error.WriteLine($"--level expects 0 to 9, got {l}");
+                return 2;
+            }
+            return DesktopRunner.Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+}
+
+/// <summary>Everything the command line asked for.</summary>
+public sealed class RunOptions
+{
+    public required GameOptions Game { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool VSync { get; init; } = true;
+    public bool Bench { get; init; }
+    public int BenchFrames { get; init; } = 1200;
+}

@@ -1,0 +1,3 @@
+using Quillmere.Desktop;
+
+return CommandLine.Run(args);

@@ -1,0 +1,26 @@
+using Quillmere.Content.Sounds;
+using Quillmere.Engine;
+
+namespace Quillmere;
+
+/// <summary>The game's synthesised clips, made once per process (the music takes a moment to render).</summary>
+public static class GameAudio
+{
+    private static readonly Lazy<AudioClip> Music = new(() => Clip("BackgroundMusic", SoundLibrary.BackgroundMusic()));
+    private static readonly Lazy<AudioClip> Win = new(() => Clip("WinJingle", SoundLibrary.WinJingle()));
+    private static readonly Lazy<AudioClip> Lose = new(() => Clip("LoseJingle", SoundLibrary.LoseJingle()));
+    private static readonly Lazy<AudioClip> ClickClip = new(() => Clip("ButtonClick", SoundLibrary.ButtonClick()));
+    private static readonly Lazy<AudioClip> Hum = new(() => Clip("EngineHum", SoundLibrary.EngineHumLoop()));
+    private static readonly Lazy<AudioClip> Hiss = new(() => Clip("DoorHiss", SoundLibrary.DoorHiss()));
+    private static readonly Lazy<AudioClip> Sigh = new(() => Clip("BrakeSigh", SoundLibrary.BrakeSigh()));
+
+    public static AudioClip BackgroundMusic => Music.Value;
+    public static AudioClip WinJingle => Win.Value;
+    public static AudioClip LoseJingle => Lose.Value;
+    public static AudioClip ButtonClick => ClickClip.Value;
+    public static AudioClip EngineHum => Hum.Value;
+    public static AudioClip DoorHiss => Hiss.Value;
+    public static AudioClip BrakeSigh => Sigh.Value;
+
+    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundLibrary.SampleRate);
+}
