@@ -37,11 +37,23 @@ public abstract class Behaviour : Component
     protected virtual void Start() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     /// <summary>Called when a collider enters a trigger zone on this object (or this object's collider enters one).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+
+    /// <summary>Delivers a trigger-enter event; an exception in the handler becomes one error line.</summary>
+    internal void RaiseTriggerEnter(Collider other)
+    {
+        if (!IsActiveAndEnabled) return;
+        try { OnTriggerEnter(other); }
+        catch (Exception e) { Log.Error($"{this}: OnTriggerEnter: {Describe(e)}"); }
+    }
 
     internal override void InternalAwake()
     {

@@ -79,9 +79,9 @@ internal sealed class BehaviourRegistry
     {
         try
         {
-            if (which == 0) b.FixedUpdate();
-            else if (which == 1) b.Update();
-            else b.LateUpdate();
+            if (which == 0) b.CallFixedUpdate();
+            else if (which == 1) b.CallUpdate();
+            else b.CallLateUpdate();
         }
         catch (Exception e)
         {

@@ -25,7 +25,7 @@ public sealed class ScrollRect : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Viewport is null || Content is null) return;
         Canvas? canvas = GameObject.GetComponentInParent<Canvas>();

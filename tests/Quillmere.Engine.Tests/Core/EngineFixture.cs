@@ -11,9 +11,9 @@ public sealed class Probe : Behaviour
     protected override void Awake() => Journal.Add(Id + ".Awake");
     protected override void OnEnable() => Journal.Add(Id + ".OnEnable");
     protected override void Start() => Journal.Add(Id + ".Start");
-    protected internal override void FixedUpdate() => Journal.Add(Id + ".FixedUpdate");
-    protected internal override void Update() => Journal.Add(Id + ".Update");
-    protected internal override void LateUpdate() => Journal.Add(Id + ".LateUpdate");
+    protected override void FixedUpdate() => Journal.Add(Id + ".FixedUpdate");
+    protected override void Update() => Journal.Add(Id + ".Update");
+    protected override void LateUpdate() => Journal.Add(Id + ".LateUpdate");
     protected override void OnDisable() => Journal.Add(Id + ".OnDisable");
     protected override void OnDestroy() => Journal.Add(Id + ".OnDestroy");
     public void Ping() => Journal.Add(Id + ".Ping");
