@@ -7,7 +7,7 @@ public sealed class ScriptedPresses : Behaviour
 {
     public readonly List<(string Name, int Frame)> Presses = new();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         for (int i = 0; i < Presses.Count; i++)
         {

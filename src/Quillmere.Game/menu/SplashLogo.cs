@@ -7,11 +7,11 @@ namespace Quillmere;
 public sealed class SplashLogo : Behaviour
 {
     public RectTransform? Badge;
-    public CanvasGroup? Name;
+    public CanvasGroup? StudioName;
     public CanvasGroup? Tagline;
     private float _t;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _t += Time.UnscaledDeltaTime;
         if (Badge is not null)
@@ -21,7 +21,7 @@ public sealed class SplashLogo : Behaviour
             float s = p < 1f ? MathUtil.EaseOutCubic(p) * (1f + 0.18f * MathF.Sin(p * MathF.PI)) : 1f;
             Badge.Transform.LocalScale = new Vector3(s, s, 1);
         }
-        if (Name is not null) Name.Alpha = MathUtil.EaseOutCubic((_t - 0.35f) / 0.4f);
+        if (StudioName is not null) StudioName.Alpha = MathUtil.EaseOutCubic((_t - 0.35f) / 0.4f);
         if (Tagline is not null) Tagline.Alpha = MathUtil.EaseOutCubic((_t - 0.8f) / 0.4f);
     }
 }

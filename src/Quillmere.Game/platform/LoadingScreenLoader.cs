@@ -71,7 +71,7 @@ public sealed class LoadingScreenLoader : Behaviour
         _shownProgress = 0f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_operation is null || _fill is null) return;
         // Eased towards the real progress so the bar moves smoothly between build slices.

@@ -62,7 +62,7 @@ public static class StartupScene
         tagGroup.Alpha = 0;
         var anim = canvas.GameObject.AddComponent<SplashLogo>();
         anim.Badge = badge;
-        anim.Name = nameGroup;
+        anim.StudioName = nameGroup;
         anim.Tagline = tagGroup;
     }
 }
