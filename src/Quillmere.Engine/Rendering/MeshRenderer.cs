@@ -3,8 +3,20 @@ namespace Quillmere.Engine;
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    private Material? _material;
+
     public Mesh? Mesh { get; set; }
-    public Material? Material { get; set; }
+
+    /// <summary>The material; one that brings its own mesh (a bus livery) also replaces <see cref="Mesh"/>.</summary>
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            if (value?.Mesh is { } m) Mesh = m;
+        }
+    }
     public bool CastShadows { get; set; } = true;
     /// <summary>Static geometry (the city) is culled by distance with the quality level's draw distance.</summary>
     public bool IsStatic { get; set; }
