@@ -1,0 +1,23 @@
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>Opens the native window and returns the backends that draw, play and read devices through it.</summary>
+public static class RaylibBackends
+{
+    public static Backends Create(RaylibOptions options)
+    {
+        RaylibLog.Install();
+        RaylibImageDecoder.Install();
+        var window = new RaylibWindow(options);
+        var renderer = new RaylibRenderer(window);
+        return new Backends
+        {
+            Window = window,
+            Render = renderer,
+            Capture = renderer,
+            Audio = new RaylibAudio(),
+            Input = new RaylibInput(window),
+            Platform = new RaylibPlatform(),
+            Headless = false,
+        };
+    }
+}

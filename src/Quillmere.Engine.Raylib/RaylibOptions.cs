@@ -1,0 +1,13 @@
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>How the native window opens.</summary>
+public sealed class RaylibOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool VSync { get; init; } = true;
+    public string Title { get; init; } = "Quillmere";
+    /// <summary>Asks for a 4x multisampled window; the higher quality levels draw straight into it.</summary>
+    public bool Msaa { get; init; } = true;
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>Draws each frame through the library (world, then interface) and reads the screen back for captures.</summary>
+public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
+{
+    private readonly RaylibWindow _window;
+    private readonly GpuResources _resources = new();
+    private readonly WorldRenderer _world;
+    private readonly SceneTarget _scene = new();
+    private readonly InterfaceRenderer _interface;
+    private readonly TextPainter _text;
+    private readonly GameFont _regular, _bold;
+    private bool _released;
+    private bool _drewFrame;
+
+    public RaylibRenderer(RaylibWindow window)
+    {
+        _window = window;
+        _world = new WorldRenderer(_resources);
+        _regular = GameFont.Load("Quicksand-Medium.ttf");
+        _bold = GameFont.Load("Quicksand-Bold.ttf");
+        _text = new TextPainter(_regular, _bold);
+        _interface = new InterfaceRenderer(_text, _resources);
+        window.Closing += Release;
+    }
+
+    /// <summary>Meshes the world drew in the last frame, after culling.</summary>
+    public int DrawnMeshes => _world.DrawnMeshes;
+
+    public void RenderFrame(Runtime runtime)
+    {
+        if (_released) return;
+        RL.BeginDrawing();
+        DrawFrame();
+        _resources.EndFrame();
+        RL.EndDrawing();
+        _drewFrame = true;
+    }
+
+    private void DrawFrame()
+    {
+        int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
+        _world.RenderShadows();
+        float scale = Math.Clamp(QualitySettings.Current.ResolutionScale, 0.25f, 1f);
+        if (scale < 0.999f)
+        {
+            _scene.Ensure((int)(w * scale), (int)(h * scale));
+            _scene.Begin();
+            _world.Draw(_scene.Width, _scene.Height);
+            _scene.End();
+            _scene.Present(w, h);
+        }
+        else
+        {
+            // Full resolution draws straight into the window, which keeps its multisampling.
+            _scene.Release();
+            _world.Draw(w, h);
+        }
+        _interface.Draw(UISystem.DrawList);
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, size * TextPainter.LineHeight) : _text.Measure(text, size, bold);
+
+    /// <summary>
+    /// The last frame's pixels. The frame is drawn again into the back buffer and read before it is
+    /// shown, since what a buffer holds after it was presented is not defined.
+    /// </summary>
+    public unsafe Quillmere.Engine.Texture2D CaptureScreen()
+    {
+        int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
+        if (_released) return new Quillmere.Engine.Texture2D(w, h);
+        if (_drewFrame)
+        {
+            RL.BeginDrawing();
+            DrawFrame();
+            Rlgl.DrawRenderBatchActive();
+        }
+        RlImage image = RL.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            {
+                Log.Error("The screen could not be read back");
+                return new Quillmere.Engine.Texture2D(w, h);
+            }
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            // The picture is opaque; whatever alpha the framebuffer kept is not part of it.
+            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+            return new Quillmere.Engine.Texture2D(image.Width, image.Height, pixels) { Name = "screen" };
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private void Release()
+    {
+        if (_released) return;
+        _released = true;
+        _scene.Release();
+        _world.Release();
+        _resources.ReleaseAll();
+        _regular.Unload();
+        _bold.Unload();
+    }
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>The resizable native window. Escape never closes it (the game uses Esc); F11 toggles fullscreen.</summary>
+public sealed class RaylibWindow : IWindowBackend
+{
+    private bool _open;
+    private int _windowedWidth, _windowedHeight;
+
+    public RaylibWindow(RaylibOptions options)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        RL.SetWindowMinSize(320, 240);
+        RL.SetExitKey(KeyboardKey.Null);
+        Multisampled = options.Msaa;
+        _open = true;
+        _windowedWidth = RL.GetScreenWidth();
+        _windowedHeight = RL.GetScreenHeight();
+        if (options.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Raised just before the window closes, while the library can still release what was uploaded.</summary>
+    internal event Action? Closing;
+
+    /// <summary>True when the window's own framebuffer is multisampled.</summary>
+    public bool Multisampled { get; }
+
+    public int Width => _open ? RL.GetScreenWidth() : _windowedWidth;
+    public int Height => _open ? RL.GetScreenHeight() : _windowedHeight;
+    public bool ShouldClose => !_open || RL.WindowShouldClose();
+    public bool IsFullscreen => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and a borderless window over the whole monitor (no video mode change).</summary>
+    public void ToggleFullscreen()
+    {
+        if (!_open) return;
+        bool goingFull = !IsFullscreen;
+        if (goingFull)
+        {
+            _windowedWidth = RL.GetScreenWidth();
+            _windowedHeight = RL.GetScreenHeight();
+        }
+        RL.ToggleBorderlessWindowed();
+        if (!goingFull) RL.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
+    /// <summary>Real seconds of the last frame, limited to a tenth of a second so a stall does not jump the game.</summary>
+    public float NextFrameTime() => _open ? Math.Clamp(RL.GetFrameTime(), 0f, 0.1f) : 0f;
+
+    public void Shutdown()
+    {
+        if (!_open) return;
+        _open = false;
+        Closing?.Invoke();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quillmere.Engine.Raylib;
+
+/// <summary>
+/// Draws the sky and the world through the main camera: opaque lit meshes, then unlit ones, then the
+/// route ribbons and transparent meshes far to near without depth writes. Meshes past the quality
+/// level's draw distance or outside the view are skipped.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly LitShader _shader;
+    private readonly GpuResources _resources;
+    private readonly SunShadowMap _shadows;
+    private readonly Dictionary<LineRenderer, RouteRibbon> _ribbons = new();
+    private readonly List<LineRenderer> _deadLines = new();
+    private MeshRenderer[] _unlit = new MeshRenderer[64];
+    private MeshRenderer[] _transparent = new MeshRenderer[64];
+    private float[] _transparentKeys = new float[64];
+    private int _unlitCount, _transparentCount;
+    private bool _shadowsThisFrame;
+
+    public WorldRenderer(GpuResources resources)
+    {
+        _resources = resources;
+        _shader = new LitShader();
+        _shadows = new SunShadowMap();
+    }
+
+    /// <summary>Draws the sun's shadow map when the quality level has shadows; call before any drawing of the frame.</summary>
+    public void RenderShadows()
+    {
+        _shadowsThisFrame = false;
+        Camera? camera = Camera.Main;
+        Light? sun = Light.Sun;
+        if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.Lit) return;
+        _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.CullingMask, _resources);
+        _shadowsThisFrame = _shadows.Ready;
+    }
+
+    /// <summary>Meshes drawn in the last frame (after culling).</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        Camera? camera = Camera.Main;
+        if (camera is null)
+        {
+            DrawSky(0, 0, width, height);
+            DrawnMeshes = 0;
+            return;
+        }
+        Vector3 eye = camera.Transform.Position;
+        Vector3 forward = camera.Transform.Forward;
+        Matrix4x4 view = camera.ViewMatrix;
+        float near = MathF.Max(0.01f, camera.NearClip), far = MathF.Max(near + 1f, camera.FarClip);
+        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(
+            Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad, width / (float)Math.Max(1, height), near, far);
+        Matrix4x4 viewProjection = view * projection;
+        DrawSky(viewProjection, eye, forward, width, height);
+
+        var frustum = ViewFrustum.FromViewProjection(viewProjection);
+        float drawDistance = QualitySettings.Current.DrawDistance;
+        _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture);
+
+        Rlgl.SetClipPlanes(near, far);
+        RL.BeginMode3D(new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
+        _shader.SetFrame(eye);
+        _unlitCount = _transparentCount = 0;
+        int drawn = 0;
+        int mask = camera.CullingMask;
+        var renderers = RenderWorld.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (!InMask(mask, r.GameObject.Layer)) continue;
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world, out Vector3 center, out float radius);
+            float distance = Vector3.Distance(center, eye);
+            if (distance - radius > drawDistance || !frustum.Intersects(center, radius)) continue;
+            if (material.Transparent) Push(ref _transparent, ref _transparentKeys, ref _transparentCount, r, -distance);
+            else if (material.Unlit) Push(ref _unlit, ref _unlitCount, r);
+            else if (DrawMesh(r, mesh, material, world)) drawn++;
+        }
+        if (_unlitCount > 0)
+        {
+            _shader.SetUnlit(true);
+            for (int i = 0; i < _unlitCount; i++)
+                if (DrawMesh(_unlit[i], _unlit[i].Mesh!, _unlit[i].Material!, _unlit[i].Transform.LocalToWorld)) drawn++;
+        }
+
+        Rlgl.DisableDepthMask();
+        _shader.SetUnlit(true);
+        DrawRibbons(mask);
+        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            MeshRenderer r = _transparent[i];
+            _shader.SetUnlit(r.Material!.Unlit);
+            if (DrawMesh(r, r.Mesh!, r.Material!, r.Transform.LocalToWorld)) drawn++;
+        }
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+        Array.Clear(_unlit, 0, _unlitCount);
+        Array.Clear(_transparent, 0, _transparentCount);
+        DrawnMeshes = drawn;
+    }
+
+    private bool DrawMesh(MeshRenderer r, Quillmere.Engine.Mesh mesh, Quillmere.Engine.Material material, Matrix4x4 world)
+    {
+        GpuMesh? gpu = GpuMesh.Prepare(mesh, _resources);
+        if (gpu is null) return false;
+        _shader.SetTint(material.Tint);
+        RL.DrawMesh(gpu.Native, _shader.Material, world.ToRl());
+        return true;
+    }
+
+    private void DrawRibbons(int mask)
+    {
+        _shader.SetTint(Color32.White);
+        var lines = RenderWorld.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            LineRenderer line = lines[i];
+            if (!line.IsActiveAndEnabled || !InMask(mask, line.GameObject.Layer)) continue;
+            if (!_ribbons.TryGetValue(line, out RouteRibbon? ribbon))
+            {
+                ribbon = new RouteRibbon();
+                _ribbons.Add(line, ribbon);
+            }
+            ribbon.Update(line);
+            if (ribbon.HasTriangles) RL.DrawMesh(ribbon.Native, _shader.Material, Matrix4x4.Identity);
+        }
+        if (_ribbons.Count > lines.Count) ReleaseDeadRibbons();
+    }
+
+    private void ReleaseDeadRibbons()
+    {
+        foreach (var pair in _ribbons)
+            if (!pair.Key.IsAlive) _deadLines.Add(pair.Key);
+        foreach (var line in _deadLines)
+        {
+            _ribbons[line].Release();
+            _ribbons.Remove(line);
+        }
+        _deadLines.Clear();
+    }
+
+    private static bool InMask(int mask, int layer) => (uint)layer >= 32 || (mask & (1 << layer)) != 0;
+
+    /// <summary>The sky from its top colour down to the horizon colour at the horizon's height on screen.</summary>
+    private static void DrawSky(Matrix4x4 viewProjection, Vector3 eye, Vector3 forward, int width, int height)
+    {
+        Vector3 flat = new(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            DrawSky(0, 0, width, height);
+            return;
+        }
+        Vector4 clip = Vector4.Transform(new Vector4(eye + Vector3.Normalize(flat) * 10000f, 1f), viewProjection);
+        float horizon = clip.W > 0 ? (1f - (clip.Y / clip.W * 0.5f + 0.5f)) * height : height;
+        DrawSky(0, (int)MathF.Round(Math.Clamp(horizon, -height, height * 2f)), width, height);
+    }
+
+    private static void DrawSky(int top, int horizon, int width, int height)
+    {
+        Raylib_cs.Color sky = RenderSettings.SkyTop.ToRl(), low = RenderSettings.SkyHorizon.ToRl();
+        RL.ClearBackground(low);
+        if (horizon > 0)
+        {
+            // The gradient spans at least most of the screen so a camera looking down still sees some of it.
+            int span = Math.Max(horizon - top, height / 2);
+            RL.DrawRectangleGradientV(0, horizon - span, width, span, sky, low);
+        }
+    }
+
+    private static void Push(ref MeshRenderer[] items, ref int count, MeshRenderer r)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count++] = r;
+    }
+
+    private static void Push(ref MeshRenderer[] items, ref float[] keys, ref int count, MeshRenderer r, float key)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        keys[count] = key;
+        items[count++] = r;
+    }
+
+    public void Release()
+    {
+        foreach (var ribbon in _ribbons.Values) ribbon.Release();
+        _ribbons.Clear();
+        _shadows.Release();
+        _shader.Unload();
+    }
+}
