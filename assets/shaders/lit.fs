@@ -19,14 +19,19 @@ float SunVisibility()
 {
     vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-    float bias = 0.0015;
-    vec2 texel = 1.0 / vec2(textureSize(texture1, 0));
-    float lit = 0.0;
-    lit += step(p.z - bias, texture(texture1, p.xy + vec2(-0.5, -0.5) * texel).r);
-    lit += step(p.z - bias, texture(texture1, p.xy + vec2(0.5, -0.5) * texel).r);
-    lit += step(p.z - bias, texture(texture1, p.xy + vec2(-0.5, 0.5) * texel).r);
-    lit += step(p.z - bias, texture(texture1, p.xy + vec2(0.5, 0.5) * texel).r);
-    return mix(1.0, lit * 0.25, shadowStrength);
+    float depth = p.z - 0.0015;
+    // Four neighbouring texels blended by where the point falls between them: soft, steady edges.
+    vec2 size = vec2(textureSize(texture1, 0));
+    vec2 uv = p.xy * size - 0.5;
+    vec2 f = fract(uv);
+    vec2 base = (floor(uv) + 0.5) / size;
+    vec2 texel = 1.0 / size;
+    float s00 = step(depth, texture(texture1, base).r);
+    float s10 = step(depth, texture(texture1, base + vec2(texel.x, 0.0)).r);
+    float s01 = step(depth, texture(texture1, base + vec2(0.0, texel.y)).r);
+    float s11 = step(depth, texture(texture1, base + texel).r);
+    float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+    return mix(1.0, lit, shadowStrength);
 }
 
 void main()

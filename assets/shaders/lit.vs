@@ -25,8 +25,8 @@ out vec3 fragAmbient;
 out vec3 fragSun;
 out vec4 fragShadowPos;
 
-const float AmbientStrength = 0.78;
-const float SunStrength = 0.52;
+const float AmbientStrength = 0.95;
+const float SunStrength = 0.55;
 
 void main()
 {
