@@ -1,0 +1,29 @@
+using Quillmere.Engine;
+
+namespace Quillmere.Content.City;
+
+/// <summary>
+/// Turns a <see cref="CityLayout"/> into merged, flat-shaded meshes with vertex colours, split into
+/// chunks of about 2 x 2 blocks (and the grass ring apart) for culling. All of it is opaque.
+/// </summary>
+public static class CityMeshBuilder
+{
+    /// <summary>What the whole town may cost to draw.</summary>
+    public const int TriangleBudget = 150_000;
+
+    public static CityMeshes Build(CityLayout layout)
+    {
+        var chunks = new ChunkGrid(layout.Grid);
+        GroundPainter.Paint(layout, chunks);
+        RoadPainter.Paint(layout, chunks);
+        SidewalkPainter.Paint(layout, chunks);
+        BuildingPainter.Paint(layout, chunks);
+        GreeneryPainter.Paint(layout, chunks);
+        PropPainter.Paint(layout, chunks);
+        BusStopPainter.Paint(layout, chunks);
+        var meshes = new CityMeshes(chunks.Build());
+        if (meshes.TriangleCount > TriangleBudget)
+            Log.Warning($"city: {meshes.TriangleCount} triangles, over the budget of {TriangleBudget}");
+        return meshes;
+    }
+}
