@@ -146,13 +146,14 @@ internal static class BuildingPainter
             wall.Scaled(1.06f), CityPalette.Trim.Scaled(0.95f), grounded: false, bottom: true);
         NavRect inner = f.Inset(0.45f);
         if (inner.Width <= 0f || inner.Depth <= 0f) return;
-        MeshKit.Flat(mb, inner, top + 0.47f, CityPalette.RoofFlat);
+        Color32 roof = CityPalette.RoofFlat[b.Tone % CityPalette.RoofFlat.Length];
+        MeshKit.Flat(mb, inner, top + 0.47f, roof);
         if (b.Floors >= 5 && inner.Width > 6f && inner.Depth > 6f)
         {
             Vector3 c = inner.Center;
             float w = MathF.Min(inner.Width * 0.35f, 7f), d = MathF.Min(inner.Depth * 0.35f, 6f);
             var min = new Vector3(c.X - w / 2f + inner.Width * 0.12f, top + 0.47f, c.Z - d / 2f);
-            MeshKit.Box(mb, min, min + new Vector3(w, 2.6f, d), CityPalette.RoofFlat.Scaled(1.08f), CityPalette.RoofBox);
+            MeshKit.Box(mb, min, min + new Vector3(w, 2.6f, d), roof.Scaled(1.08f), CityPalette.RoofBox);
         }
     }
 

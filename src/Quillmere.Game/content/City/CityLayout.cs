@@ -11,7 +11,7 @@ namespace Quillmere.Content.City;
 public sealed class CityLayout
 {
     public const int GameSeed = 2026;
-    private const float HillWidth = 30f;
+    internal const float HillWidth = 30f;
 
     internal CityLayout(int seed, StreetGrid grid, CityDraft draft)
     {

@@ -44,7 +44,7 @@ public static class CityPalette
     public static readonly Color32 GlassSky = Color32.FromHex(0x7C93A9);
     public static readonly Color32 Frame = Color32.FromHex(0xEDEAE3);
     public static readonly Color32 Door = Color32.FromHex(0x5B4636);
-    public static readonly Color32 RoofFlat = Color32.FromHex(0x9C9A95);
+    public static readonly Color32[] RoofFlat = [Color32.FromHex(0x9C9A95), Color32.FromHex(0xB5AFA3), Color32.FromHex(0x8E979E)];
     public static readonly Color32 RoofTile = Color32.FromHex(0xB65A3F);
     public static readonly Color32 RoofSlate = Color32.FromHex(0x66707A);
     public static readonly Color32 RoofBox = Color32.FromHex(0xB9B7B1);

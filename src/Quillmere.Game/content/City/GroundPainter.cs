@@ -60,7 +60,7 @@ internal static class GroundPainter
     {
         float d = MathF.Max(MathF.Max(foot.MinX - x, x - foot.MaxX), MathF.Max(foot.MinZ - z, z - foot.MaxZ));
         if (d <= 0f) return GrassY;
-        float t = Math.Clamp(d / 30f, 0f, 1f);
+        float t = Math.Clamp(d / CityLayout.HillWidth, 0f, 1f);
         float smooth = t * t * (3f - 2f * t);
         float wave = 0.7f + 0.3f * MathF.Sin(x * 0.045f + 1.3f) * MathF.Cos(z * 0.037f - 0.4f);
         return GrassY + HillHeight * smooth * wave;
