@@ -14,6 +14,7 @@ public static class StartupScene
     public static IEnumerable<float> Build()
     {
         BuildSoundManager();
+        Quillmere.Ads.AdsSetup.BuildStartupServices();
         yield return 0.3f;
         new GameObject("Loader").AddComponent<LoadingScreenLoader>();
         new GameObject("Splash").AddComponent<Splash>();

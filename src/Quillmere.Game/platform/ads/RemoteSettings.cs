@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Quillmere.Engine;
+
+namespace Quillmere.Platform.Ads;
+
+/// <summary>
+/// Remote values by key with a default. The desktop stand-in answers from remote_settings.json in the
+/// persistent data directory (a flat object, e.g. { "AdPriority0": 3, "CB_promotion": true }), read on
+/// first use and again after <see cref="Refresh"/> or a change of data directory. A missing file or
+/// key gives the default; a damaged file is one error line and the defaults.
+/// </summary>
+public static class RemoteSettings
+{
+    public const string FileName = "remote_settings.json";
+
+    private static readonly Dictionary<string, JsonElement> Values = new(StringComparer.Ordinal);
+    private static string? _loadedFrom;
+
+    public static int GetInt(string key, int defaultValue)
+    {
+        if (!TryGet(key, out var v)) return defaultValue;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return i;
+        Log.Error($"{FileName}: \"{key}\" is not a whole number; its default {defaultValue} applies");
+        return defaultValue;
+    }
+
+    public static bool GetBool(string key, bool defaultValue)
+    {
+        if (!TryGet(key, out var v)) return defaultValue;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Log.Error($"{FileName}: \"{key}\" is not true or false; its default {(defaultValue ? "true" : "false")} applies");
+        return defaultValue;
+    }
+
+    /// <summary>Reads the file again on the next question, as a fresh fetch would.</summary>
+    public static void Refresh() => _loadedFrom = null;
+
+    private static bool TryGet(string key, out JsonElement value)
+    {
+        string path = Path.Combine(Application.PersistentDataPath, FileName);
+        if (_loadedFrom != path) Load(path);
+        return Values.TryGetValue(key, out value);
+    }
+
+    private static void Load(string path)
+    {
+        _loadedFrom = path;
+        Values.Clear();
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+            foreach (var p in doc.RootElement.EnumerateObject()) Values[p.Name] = p.Value.Clone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Values.Clear();
+            Log.Error($"{FileName} couldn't be read ({e.Message}); the built-in defaults apply");
+        }
+    }
+}
