@@ -39,7 +39,7 @@ internal sealed class AdsWorld : IDisposable
         return this;
     }
 
-    /// <summary>Boots the start-up services and runs until the first ads have loaded.</summary>
+    /// <summary>Boots the start-up scene's advertising services.</summary>
     public AdsWorld BootStartup(float frameTime = 1f / 60f)
     {
         Boot(AdsSetup.BuildStartupServices, frameTime);

@@ -1,5 +1,3 @@
-using Quillmere.Engine;
-
 namespace Quillmere.Platform.Ads;
 
 /// <summary>A banner or interstitial that didn't load, with the network's reason.</summary>
@@ -33,16 +31,4 @@ public sealed class UnifiedNativeAdEventArgs : EventArgs
 {
     public UnifiedNativeAd nativeAd { get; }
     public UnifiedNativeAdEventArgs(UnifiedNativeAd ad) { nativeAd = ad; }
-}
-
-/// <summary>What a house ad offers when tapped: a store page of one of our games, or nothing (a tip).</summary>
-internal static class AdClicks
-{
-    /// <summary>Opens the house ad's store page; true when it had one.</summary>
-    public static bool Follow(HouseAd ad)
-    {
-        if (ad.StoreUrl is not { } url) return false;
-        Application.OpenURL(url);
-        return true;
-    }
 }
