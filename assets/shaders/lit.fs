@@ -1,4 +1,5 @@
 #version 330
+#extension GL_ARB_texture_gather : enable
 
 in vec3 fragWorld;
 in vec4 fragColor;
@@ -24,12 +25,18 @@ float SunVisibility()
     vec2 size = vec2(textureSize(texture1, 0));
     vec2 uv = p.xy * size - 0.5;
     vec2 f = fract(uv);
+#ifdef GL_ARB_texture_gather
+    // One fetch of the four texels (w, z along the bottom row; x, y along the top).
+    vec4 s = step(vec4(depth), textureGather(texture1, p.xy));
+    float s00 = s.w, s10 = s.z, s01 = s.x, s11 = s.y;
+#else
     vec2 base = (floor(uv) + 0.5) / size;
     vec2 texel = 1.0 / size;
     float s00 = step(depth, texture(texture1, base).r);
     float s10 = step(depth, texture(texture1, base + vec2(texel.x, 0.0)).r);
     float s01 = step(depth, texture(texture1, base + vec2(0.0, texel.y)).r);
     float s11 = step(depth, texture(texture1, base + texel).r);
+#endif
     float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
     return mix(1.0, lit, shadowStrength);
 }
@@ -39,7 +46,8 @@ void main()
     vec3 light = fragAmbient;
     if (unlit < 0.5)
     {
-        float sun = shadowStrength > 0.0 ? SunVisibility() : 1.0;
+        // Faces turned from the sun get none of its light: no need to look up their shadow.
+        float sun = shadowStrength > 0.0 && fragSun != vec3(0.0) ? SunVisibility() : 1.0;
         light += fragSun * sun;
     }
     vec3 color = fragColor.rgb * light;
