@@ -159,6 +159,7 @@ internal sealed unsafe class RouteRibbon
             m.AllocIndices();
             new Span<Vector3>(m.Normals, _positions.Length).Fill(Vector3.UnitY);
             RL.UploadMesh(ref m, true);
+            GpuMesh.FreeCpuCopy(ref m);
             Native = m;
             _uploaded = true;
         }

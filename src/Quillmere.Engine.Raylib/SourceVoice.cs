@@ -20,6 +20,8 @@ internal sealed unsafe class SourceVoice
     private bool _playing;
     private float _gain;
     private bool _loaded;
+    private bool _loopedLast;
+    private int _drained;
 
     /// <summary>Frame stamp of the last update that saw the source, to find voices whose source is gone.</summary>
     public int SeenFrame;
@@ -30,6 +32,7 @@ internal sealed unsafe class SourceVoice
         bool shouldPlay = source.IsPlaying && clip is not null && clip.Samples.Length > 0 && source.IsActiveAndEnabled;
         if (!shouldPlay)
         {
+            if (Draining(source)) return;
             Stop();
             return;
         }
@@ -42,12 +45,29 @@ internal sealed unsafe class SourceVoice
             _position = Math.Clamp(source.Time, 0f, clip!.Length) * clip.SampleRate;
             _gain = TargetGain(source);
             _playing = true;
+            _drained = 0;
             RL.StopAudioStream(_stream); // empties both buffers so the new start is heard at once
             for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(_stream); i++) Fill(source);
             RL.PlayAudioStream(_stream);
             return;
         }
         for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(_stream); i++) Fill(source);
+    }
+
+    /// <summary>
+    /// A one-shot whose every sample is already queued plays out what the device has not reached
+    /// yet (the engine's clock runs slightly ahead of the speaker), then stops.
+    /// </summary>
+    private bool Draining(AudioSource source)
+    {
+        if (!_playing || _clip is null || _loopedLast || _position < _clip.Samples.Length || source.PlayCount != _playCount) return false;
+        if (_drained >= 2) return false;
+        if (RL.IsAudioStreamProcessed(_stream))
+        {
+            Fill(source);
+            _drained++;
+        }
+        return true;
     }
 
     private static float TargetGain(AudioSource s) => s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f);
@@ -70,6 +90,7 @@ internal sealed unsafe class SourceVoice
         int length = samples.Length;
         double step = Math.Clamp(source.Pitch, 0.05f, 8f) * clip.SampleRate / (double)OutputRate;
         bool loop = source.Loop;
+        _loopedLast = loop;
         float from = _gain, to = TargetGain(source);
         float gainStep = (to - from) / BlockFrames;
         double pos = _position;
