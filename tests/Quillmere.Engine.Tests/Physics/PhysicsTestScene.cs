@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quillmere.Engine;
+
+namespace Quillmere.Engine.Tests.Physics;
+
+/// <summary>Builders for small physics scenes made in code.</summary>
+internal static class PhysicsTestScene
+{
+    public static BoxCollider StaticBox(string name, Vector3 position, Vector3 size, string tag = "Untagged", int layer = 0)
+    {
+        var go = new GameObject(name) { Tag = tag, Layer = layer };
+        go.Transform.Position = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+
+    public static BoxCollider Floor(float size = 60f, int layer = 0) =>
+        StaticBox("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), "Ground", layer);
+
+    public static Rigidbody Body(string name, Vector3 position, Vector3 size, float mass = 10f, string tag = "Untagged", int layer = 0)
+    {
+        var go = new GameObject(name) { Tag = tag, Layer = layer };
+        go.Transform.Position = position;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        go.AddComponent<BoxCollider>().Size = size;
+        return rb;
+    }
+
+    public static BoxCollider Trigger(string name, Vector3 position, Vector3 size, int layer = 0)
+    {
+        var box = StaticBox(name, position, size, "Zone", layer);
+        box.IsTrigger = true;
+        return box;
+    }
+
+    /// <summary>A 12 m city bus standing at <paramref name="position"/> facing +Z, origin on the ground.</summary>
+    public static VehicleController Bus(Vector3 position, IVehicleInput input)
+    {
+        var go = new GameObject("Bus") { Tag = "Bus" };
+        go.Transform.Position = position;
+        go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<BoxCollider>();
+        body.Size = new Vector3(2.55f, 2.7f, 12f);
+        body.Center = new Vector3(0f, 0.35f + 1.35f, 0f);
+        var bus = go.AddComponent<VehicleController>();
+        bus.Wheels.AddRange(WheelSetup.FrontSteerRearDrive(1.07f, 3.4f, -2.8f, 0.5f));
+        bus.Input = input;
+        return bus;
+    }
+
+    /// <summary>The bus's front face, in world space.</summary>
+    public static Vector3 Front(VehicleController bus) => bus.Transform.TransformPoint(new Vector3(0f, 1.7f, 6f));
+}
+
+/// <summary>Writes down the tag of every collider reported to it.</summary>
+public sealed class TriggerRecorder : Behaviour
+{
+    public readonly List<string> Entered = new();
+
+    protected override void OnTriggerEnter(Collider other) => Entered.Add(other.Tag);
+}
+
+/// <summary>A trigger handler with a bug.</summary>
+public sealed class ThrowingTriggerHandler : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("no seat for " + other.Tag);
+}
