@@ -12,11 +12,12 @@ uniform vec3 fogColor;
 uniform vec2 fogRange;        // start, end in metres
 uniform float unlit;
 uniform float shadowStrength; // 0 turns the shadow map off
+uniform vec2 shadowFade;      // distance from the eye where shadows start to fade, and where they are gone
 uniform sampler2D texture1;   // the sun's depth map
 
 out vec4 finalColor;
 
-float SunVisibility()
+float SunVisibility(float strength)
 {
     vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -38,22 +39,25 @@ float SunVisibility()
     float s11 = step(depth, texture(texture1, base + texel).r);
 #endif
     float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-    return mix(1.0, lit, shadowStrength);
+    return mix(1.0, lit, strength);
 }
 
 void main()
 {
+    float eyeDistance = distance(fragWorld, cameraPosition);
     vec3 light = fragAmbient;
     if (unlit < 0.5)
     {
-        // Faces turned from the sun get none of its light: no need to look up their shadow.
-        float sun = shadowStrength > 0.0 && fragSun != vec3(0.0) ? SunVisibility() : 1.0;
+        // Shadows fade out before the edge of the map; faces turned from the sun get none of its
+        // light. Either way there is nothing to look up.
+        float strength = shadowStrength * (1.0 - smoothstep(shadowFade.x, shadowFade.y, eyeDistance));
+        float sun = strength > 0.0 && fragSun != vec3(0.0) ? SunVisibility(strength) : 1.0;
         light += fragSun * sun;
     }
     vec3 color = fragColor.rgb * light;
     if (unlit < 0.5)
     {
-        float fog = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        float fog = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         color = mix(color, fogColor, fog);
     }
     finalColor = vec4(color, fragColor.a);

@@ -10,7 +10,7 @@ namespace Quillmere.Engine.Raylib;
 internal sealed unsafe class LitShader
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _unlit, _shadowMatrix;
-    private readonly int _cameraPosition, _fogColor, _fogRange, _shadowStrength;
+    private readonly int _cameraPosition, _fogColor, _fogRange, _shadowStrength, _shadowFade;
     private bool _unlitNow;
 
     public Raylib_cs.Material Material;
@@ -45,7 +45,8 @@ internal sealed unsafe class LitShader
         _fogColor = RL.GetShaderLocation(shader, "fogColor");
         _fogRange = RL.GetShaderLocation(shader, "fogRange");
         _shadowStrength = RL.GetShaderLocation(shader, "shadowStrength");
-        SetShadow(false, Matrix4x4.Identity, default);
+        _shadowFade = RL.GetShaderLocation(shader, "shadowFade");
+        SetShadow(false, Matrix4x4.Identity, default, Vector2.One);
     }
 
     /// <summary>Sets the frame's light, fog and eye; call once before the world draws.</summary>
@@ -75,11 +76,15 @@ internal sealed unsafe class LitShader
         RL.SetShaderValue(Material.Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Turns the sun's shadow map on with its world-to-map matrix (library layout), or off.</summary>
-    public void SetShadow(bool on, Matrix4x4 worldToShadow, Raylib_cs.Texture2D depth)
+    /// <summary>
+    /// Turns the sun's shadow map on with its world-to-map matrix (library layout), or off. Shadows
+    /// fade out between the two distances from the eye, inside the area the map covers.
+    /// </summary>
+    public void SetShadow(bool on, Matrix4x4 worldToShadow, Raylib_cs.Texture2D depth, Vector2 fade)
     {
         if (!Lit) return;
         RL.SetShaderValue(Material.Shader, _shadowStrength, on ? 0.85f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Material.Shader, _shadowFade, fade, ShaderUniformDataType.Vec2);
         if (on) RL.SetShaderValueMatrix(Material.Shader, _shadowMatrix, worldToShadow);
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? depth : default;
     }

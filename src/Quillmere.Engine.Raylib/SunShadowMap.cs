@@ -21,6 +21,8 @@ internal sealed unsafe class SunShadowMap
     /// <summary>World to the map's clip space, in the library's matrix layout.</summary>
     public Matrix4x4 WorldToMap { get; private set; } = Matrix4x4.Identity;
     public Raylib_cs.Texture2D DepthTexture => _target.Depth;
+    /// <summary>Distances from the eye over which shadows fade out, well inside the map on every side of the view.</summary>
+    public static Vector2 Fade => new(Span * 0.35f, Span * 0.46f);
 
     public void Render(Light sun, Vector3 eye, Vector3 forward, int mask, GpuResources resources)
     {

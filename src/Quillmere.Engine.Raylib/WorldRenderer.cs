@@ -62,7 +62,7 @@ internal sealed class WorldRenderer
 
         var frustum = ViewFrustum.FromViewProjection(viewProjection);
         float drawDistance = QualitySettings.Current.DrawDistance;
-        _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture);
+        _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture, SunShadowMap.Fade);
 
         Rlgl.SetClipPlanes(near, far);
         RL.BeginMode3D(new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
