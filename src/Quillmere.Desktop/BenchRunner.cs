@@ -1,11 +1,44 @@
+using System.Diagnostics;
+using Quillmere.Engine;
+
 namespace Quillmere.Desktop;
 
-/// <summary>Placeholder until the driving level exists: measures the running scene.</summary>
+/// <summary>
+/// The frame-time benchmark: the autopilot drives the longest level's route through the city while
+/// every frame is timed; the last line printed is the summary.
+/// </summary>
 public static class BenchRunner
 {
     public static int Run(QuillmereGame game, int frames)
     {
-        game.Host.RunFrames(frames);
+        var host = game.Host;
+        // Warm up until the bus is on its way (scene built, objective accepted, first contacts compiled).
+        bool rolling = host.RunUntil(() =>
+        {
+            var bus = MainSingoltonReference.SingoltonReference?.PlayerReference?.GetComponent<VehicleController>();
+            return bus is not null && bus.ForwardSpeed > 5f;
+        }, 3000);
+        if (!rolling) Log.Error("bench: the bus never got going; measuring anyway");
+        host.RunFrames(60);
+
+        var times = new double[frames];
+        double update = 0;
+        int gen0 = GC.CollectionCount(0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            host.Step();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+            update += host.Runtime.LastUpdateMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        int collections = GC.CollectionCount(0) - gen0;
+        Array.Sort(times);
+        double p50 = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
+        Console.WriteLine(FormattableString.Invariant(
+            $"bench: frames={frames} p50={p50:F2} ms p99={p99:F2} ms update={update / frames:F3} ms alloc={bytes / frames} B/frame gen0={collections}"));
         return 0;
     }
 }

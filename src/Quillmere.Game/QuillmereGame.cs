@@ -61,6 +61,7 @@ public sealed class QuillmereGame : IDisposable
         EngineObject.DontDestroyOnLoad(tools);
         var presses = tools.AddComponent<ScriptedPresses>();
         presses.Presses.AddRange(Options.Presses);
+        if (Options.Autopilot) tools.AddComponent<Autopilot>().ExitAfterWins = Options.ExitAfterWins;
 
         if (Options.Level is int level)
         {

@@ -1,20 +1,139 @@
 using System.Numerics;
+using Quillmere.Content.City;
 using Quillmere.Engine;
 using Quillmere.Platform;
+using Quillmere.UI;
 
 namespace Quillmere.Scenes;
 
-/// <summary>The gameplay scene "GamePlay".</summary>
+/// <summary>
+/// The gameplay scene "GamePlay": the city, the bus, the ten levels' stops and destinations with their
+/// people, the cameras, and the driving interface, wired the way the level components expect.
+/// </summary>
 public static class GamePlayScene
 {
     public static IEnumerable<float> Build()
     {
         new GameObject("Loader").AddComponent<LoadingScreenLoader>();
         SceneBasics.SunAndSky();
-        var cam = new GameObject("Camera").AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(-10, 5, -14);
-        cam.Transform.LookAt(new Vector3(0, 1.5f, 0));
-        SceneBasics.StreetCorner();
+        GameLayers.Apply();
+        var city = GameplayAssets.City;
+        yield return 0.1f;
+
+        // The environment: the city's merged meshes and its static colliders, switched on by the holder.
+        var environment = new GameObject("Environment", active: false);
+        foreach (var chunk in GameplayAssets.CityMeshes.Chunks)
+        {
+            var r = BusFactory.Renderer("CityChunk", environment.Transform, chunk.Mesh, CityMaterial);
+            r.IsStatic = true;
+        }
+        yield return 0.3f;
+        var colliders = new GameObject("Colliders", environment.Transform);
+        foreach (var box in city.Colliders)
+        {
+            var go = new GameObject("Collider", colliders.Transform) { Layer = GameLayers.Static };
+            go.Transform.SetPositionAndRotation(box.Center, MathUtil.FromYaw(box.YawDegrees));
+            go.AddComponent<BoxCollider>().Size = box.Size;
+        }
+        var ground = new GameObject("Ground", environment.Transform) { Layer = GameLayers.Static };
+        ground.Transform.Position = new Vector3((city.Bounds.MinX + city.Bounds.MaxX) / 2, -0.5f, (city.Bounds.MinZ + city.Bounds.MaxZ) / 2);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(city.Bounds.Width + 200, 1f, city.Bounds.MaxZ - city.Bounds.MinZ + 200);
+        NavMesh.Active = GameplayAssets.Navigation;
+        yield return 0.5f;
+
+        // The holder comes first, so it registers before any level component reads it.
+        var references = new GameObject("SceneReferences");
+        var holder = references.AddComponent<MainSingoltonReference>();
+        var gm = references.AddComponent<GameManager>();
+        holder.Environment = environment;
+        holder.GameManagerInstance = gm;
+        gm.NoOfPeopleToDeparture = LevelTables.Passengers;
+        gm.CoinsToCollect = LevelTables.Coins;
+        gm.TimeForJorney = LevelTables.JourneySeconds;
+
+        var bus = BusFactory.Build(GameplayAssets.PaintMaterials);
+        holder.PlayerReference = bus.Root;
+        holder.DrawPath = bus.Route;
+        gm._TriggerEvent = bus.BoardingCounter;
+        yield return 0.6f;
+
+        // Cameras: the kit's follow camera, the stop camera, the effect that swaps them and the settings.
+        var follow = new GameObject("QuovCamera");
+        var followCam = follow.AddComponent<Camera>();
+        followCam.FieldOfView = 62f;
+        var followRig = follow.AddComponent<FollowCamera>();
+        var stopCamera = new GameObject("StopCamera", active: false);
+        stopCamera.AddComponent<Camera>().Depth = 1;
+        var rig = stopCamera.AddComponent<StopCameraRig>();
+        var cameraSystem = new GameObject("CameraSystem");
+        var effect = cameraSystem.AddComponent<QuovCameraEffect>();
+        effect.QuovCamera = follow;
+        effect.SubsituteCamera = stopCamera;
+        var settings = cameraSystem.AddComponent<QuovCameraSetting>();
+        settings.qUOV_Camera = follow;
+        followRig.Settings = settings;
+        followRig.DriverEyeLocal = bus.DriverEyeLocal;
+        followRig.AutoFrame = true;
+        followRig.SetTarget(bus.Root.Transform);
+
+        // The interface.
+        var ui = GamePlayUi.Build();
+        var machine = ui.Machine;
+        holder.CanvasManager = machine;
+        holder.ObjectiveSystem = ui.Objective;
+        machine.BusAnimator = bus.DoorAnimator;
+        StopSequence.Build(ui.ActionButton);
+        var hints = references.AddComponent<DriveHints>();
+        hints.Label = ui.Hint;
+        var speedShape = ui.SpeedometerRect.GameObject.AddComponent<ShapeGraphic>();
+        var speedometer = ui.SpeedometerRect.GameObject.AddComponent<Speedometer>();
+        speedometer.Vehicle = bus.Vehicle;
+        speedometer.Attach(speedShape);
+        ui.MinimapRect.GameObject.AddComponent<RectMask>();
+        var mapShape = ui.MinimapRect.GameObject.AddComponent<ShapeGraphic>();
+        var minimap = ui.MinimapRect.GameObject.AddComponent<Minimap>();
+        minimap.Bus = bus.Root.Transform;
+        minimap.Route = bus.Route.line;
+        minimap.Goal = () => EngineObject.Live(bus.Route.Target) ? bus.Route.Target!.Position : null;
+        minimap.Attach(mapShape, city.Roads.Select(r => (r.MinX, r.MinZ, r.MaxX, r.MaxZ)));
+        var driver = bus.Root.AddComponent<PlayerDrivingInput>();
+        driver.SteerLeft = ui.SteerLeft; driver.SteerRight = ui.SteerRight; driver.Gas = ui.Gas; driver.BrakeButton = ui.Brake;
+        driver.PauseButton = ui.PauseButton;
+        driver.Camera = followRig;
+        bus.Vehicle.Input = driver;
+        yield return 0.7f;
+
+        // The ten levels.
+        var levels = new GameObject("Levels");
+        var handler = levels.AddComponent<LevelDataHandler>();
+        levels.AddComponent<Organizer>();
+        int count = LevelTables.LevelCount;
+        var stops = new TriggerEventListner[count];
+        var finishes = new FinishTrigger[count];
+        var spawns = new GameObject[count];
+        var intros = new GameObject[count];
+        rig.StopPositions = new Vector3[count]; rig.StopTargets = new Vector3[count];
+        rig.DestinationPositions = new Vector3[count]; rig.DestinationTargets = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            LevelSite site = city.Levels[i];
+            var parts = LevelBuilder.Build(i, site, levels.Transform, bus);
+            handler.LevelData.Add(parts.Root);
+            stops[i] = parts.Stop;
+            finishes[i] = parts.Destination;
+            spawns[i] = parts.Spawn;
+            intros[i] = parts.IntroCamera;
+            rig.StopPositions[i] = site.Stop.StopCameraPosition; rig.StopTargets[i] = site.Stop.StopCameraLookAt;
+            rig.DestinationPositions[i] = site.Destination.CameraPosition; rig.DestinationTargets[i] = site.Destination.CameraLookAt;
+            if (i % 3 == 2) yield return 0.7f + 0.25f * i / count;
+        }
+        handler.SpawnPoints = spawns;
+        gm.CutSceneObject = intros;
+        machine.EventToTrigger = stops;
+        machine.FinishEventToTrigger = finishes;
+        Physics.WarmUp();
         yield return 1f;
     }
+
+    private static readonly Material CityMaterial = new("City");
 }

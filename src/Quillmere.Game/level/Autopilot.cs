@@ -1,0 +1,240 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quillmere.Engine;
+
+namespace Quillmere;
+
+/// <summary>
+/// Plays the game by itself: drives the bus along the route line (steering towards the corners
+/// ahead, slowing for turns and at the goal), stops in the stop and destination zones, and presses the
+/// buttons the player would press (objective, action, doors, next) through the pointer.
+/// It lives across scene loads and takes over each gameplay scene as it starts.
+/// </summary>
+public sealed class Autopilot : Behaviour, IVehicleInput
+{
+    public int? ExitAfterWins;
+    public int Wins { get; private set; }
+
+    private enum Phase { Waiting, Driving, Stopping, Sequence, Won }
+
+    private Phase _phase;
+    private readonly Stopwatch _wall = new();
+    private double _sceneStartGameTime;
+    private float _clickCooldown;
+    private VehicleController? _vehicle;
+
+    public float Throttle { get; private set; }
+    public float Brake { get; private set; }
+    public float Steer { get; private set; }
+    public bool Handbrake { get; private set; }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _vehicle = null;
+        _phase = Phase.Waiting;
+        if (scene.Name != GameInfo.GamePlayScene) return;
+        _sceneStartGameTime = Time.GameTimeDouble;
+        _wall.Restart();
+    }
+
+    protected override void Update()
+    {
+        Throttle = 0; Brake = 0; Steer = 0; Handbrake = false;
+        var holder = MainSingoltonReference.SingoltonReference;
+        if (!Live(holder) || SceneManager.ActiveScene.Name != GameInfo.GamePlayScene) return;
+        var machine = holder!.CanvasManager!;
+        if (_vehicle is null || !_vehicle.IsAlive)
+        {
+            _vehicle = holder.PlayerReference!.GetComponent<VehicleController>();
+            if (_vehicle is not null) _vehicle.Input = this;
+        }
+        _clickCooldown -= Time.UnscaledDeltaTime;
+
+        if (machine.Current == AllPanel.Win && machine.AllPanels[(int)AllPanel.Win].ActiveSelf)
+        {
+            if (_phase != Phase.Won) OnWin(holder);
+            if (ExitAfterWins is int k && Wins >= k) { GameExit.Request(0); return; }
+            Press("Win_Next");
+            return;
+        }
+        if (machine.AllPanels[(int)AllPanel.Objective].ActiveSelf) { Press("Objective_Accept"); return; }
+        if (machine.AllPanels[(int)AllPanel.Pause].ActiveSelf) { Press("Pause_Resume"); return; }
+
+        var door = machine.BusDoorOpeningButton!;
+        var body = holder.PlayerReference!.GetComponent<Rigidbody>();
+        bool parked = body is not null && body.IsKinematic;
+        if (parked)
+        {
+            _phase = Phase.Sequence;
+            // All passengers aboard: the door button is back; close the doors and drive on.
+            if (door.GameObject.ActiveInHierarchy && door.Interactable && machine.BusDoor && machine.TagstoIdentify == "DepartureTrigger") Press(door);
+            return;
+        }
+        if (machine.ButtonToOn!.ActiveInHierarchy && machine.ControlsGroup.Alpha > 0.5f)
+        {
+            _phase = Phase.Stopping;
+            Brake = 1f;
+            if (MathF.Abs(_vehicle?.ForwardSpeed ?? 0) < 0.4f) Press(machine.ButtonToOn.GetComponent<Button>()!);
+            return;
+        }
+        _phase = Phase.Driving;
+        Drive(holder);
+    }
+
+    private void OnWin(MainSingoltonReference holder)
+    {
+        _phase = Phase.Won;
+        Wins++;
+        double game = Time.GameTimeDouble - _sceneStartGameTime;
+        double wall = _wall.Elapsed.TotalSeconds;
+        Log.Info(FormattableString.Invariant($"won level {holder.GameManagerInstance!.CurrentLevel + 1} in {game:F1} s game time, {wall:F2} s wall time"));
+    }
+
+    private void Press(string name)
+    {
+        if (_clickCooldown > 0) return;
+        var b = UISystem.FindButton(name);
+        if (b is not null) Press(b);
+    }
+
+    private void Press(Button b)
+    {
+        if (_clickCooldown > 0 || Input.Scripted.ClickPending || !b.CanPress) return;
+        if (UISystem.Click(b)) _clickCooldown = 0.25f;
+    }
+
+    // Driving along the route line.
+    private readonly Vector3[] _route = new Vector3[256];
+
+    private void Drive(MainSingoltonReference holder)
+    {
+        var line = holder.DrawPath?.line;
+        if (line is null || _vehicle is null) return;
+        int n = Math.Min(line.PositionCount, _route.Length);
+        if (n < 2) { Brake = 0.5f; return; }
+        line.Points[..n].CopyTo(_route);
+        var bus = _vehicle.Transform;
+        Vector3 fwd = Flat(bus.Forward);
+        // Steer the front axle along the line: the rear then follows inside it, as a bus does.
+        Vector3 pos = bus.Position + fwd * 3.4f;
+        float speed = _vehicle.ForwardSpeed;
+
+        // Closest point on the route, then walk ahead along it.
+        int seg = 0;
+        float best = float.MaxValue;
+        Vector3 onRoute = _route[0];
+        for (int i = 0; i < n - 1; i++)
+        {
+            Vector3 c = ClosestOnSegment(pos, _route[i], _route[i + 1]);
+            float d = Vector3.DistanceSquared(Flat(c), Flat(pos));
+            if (d < best) { best = d; seg = i; onRoute = c; }
+        }
+        float lookahead = 4.5f + MathF.Max(0, speed) * 0.6f;
+        Vector3 target = Walk(onRoute, seg, n, lookahead, out float remaining);
+
+        // A long bus swings wide: before a right turn it keeps left, before a left turn right.
+        Vector3 dir = Flat(target - onRoute);
+        if (dir.LengthSquared() > 0.01f)
+        {
+            dir = Vector3.Normalize(dir);
+            Vector3 rightOfLine = Vector3.Cross(dir, Vector3.UnitY);
+            float turn = UpcomingTurnSigned(seg, n, pos, 16f);
+            float offset = turn > 30f ? -1.4f : turn < -30f ? 1.0f : LaneOffset(remaining);
+            target += rightOfLine * offset;
+        }
+
+        Vector3 toTarget = Flat(target - pos);
+        float angle = MathUtil.YawOf(toTarget) - MathUtil.YawOf(fwd);
+        angle = ((angle + 540f) % 360f) - 180f;
+        Steer = Math.Clamp(angle / 30f, -1f, 1f) * SteerSign;
+
+        float corner = UpcomingTurn(seg, n, pos, 28f);
+        float wanted = 12.5f - 8.5f * MathUtil.Clamp01(corner / 80f);
+        wanted = MathF.Min(wanted, MathF.Sqrt(2f * 1.6f * MathF.Max(0, remaining - 2f)) + 1.2f);
+        if (MathF.Abs(angle) > 50f) wanted = MathF.Min(wanted, 4f);
+        float err = wanted - speed;
+        if (err > 0) Throttle = Math.Clamp(err * 0.35f, 0.15f, 1f);
+        else Brake = Math.Clamp(-err * 0.3f, 0f, 1f);
+    }
+
+    /// <summary>Which way positive steering turns the vehicle, as the vehicle kit defines it.</summary>
+    public static float SteerSign { get; set; } = -1f;
+
+    private static float LaneOffset(float remaining) => remaining < 20f ? 0.3f * remaining / 20f : 0.3f;
+
+    private Vector3 Walk(Vector3 from, int seg, int n, float distance, out float remainingToEnd)
+    {
+        Vector3 p = from;
+        float left = distance;
+        Vector3 result = _route[n - 1];
+        bool found = false;
+        for (int i = seg; i < n - 1; i++)
+        {
+            Vector3 next = _route[i + 1];
+            float len = Vector3.Distance(Flat(p), Flat(next));
+            if (!found && len >= left) { result = p + (next - p) * (left / MathF.Max(len, 1e-4f)); found = true; }
+            if (!found) left -= len;
+            p = next;
+        }
+        remainingToEnd = RouteLength(from, seg, n);
+        return result;
+    }
+
+    private float RouteLength(Vector3 from, int seg, int n)
+    {
+        float sum = Vector3.Distance(Flat(from), Flat(_route[seg + 1]));
+        for (int i = seg + 1; i < n - 1; i++) sum += Vector3.Distance(Flat(_route[i]), Flat(_route[i + 1]));
+        return sum;
+    }
+
+    /// <summary>The sharpest change of direction (degrees) at a route corner within <paramref name="within"/> metres.</summary>
+    private float UpcomingTurn(int seg, int n, Vector3 pos, float within)
+    {
+        float maxTurn = 0f;
+        for (int i = seg + 1; i < n - 1; i++)
+        {
+            if (Vector3.Distance(Flat(_route[i]), Flat(pos)) > within) break;
+            Vector3 a = Flat(_route[i] - _route[i - 1]), b = Flat(_route[i + 1] - _route[i]);
+            if (a.LengthSquared() < 0.01f || b.LengthSquared() < 0.01f) continue;
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * MathUtil.Rad2Deg;
+            maxTurn = MathF.Max(maxTurn, turn);
+        }
+        return maxTurn;
+    }
+
+    /// <summary>The first sharp corner within <paramref name="within"/> metres: positive for a right turn, negative for a left.</summary>
+    private float UpcomingTurnSigned(int seg, int n, Vector3 pos, float within)
+    {
+        for (int i = seg + 1; i < n - 1; i++)
+        {
+            if (Vector3.Distance(Flat(_route[i]), Flat(pos)) > within) break;
+            Vector3 a = Flat(_route[i] - _route[i - 1]), b = Flat(_route[i + 1] - _route[i]);
+            if (a.LengthSquared() < 0.01f || b.LengthSquared() < 0.01f) continue;
+            a = Vector3.Normalize(a); b = Vector3.Normalize(b);
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * MathUtil.Rad2Deg;
+            if (turn < 30f) continue;
+            // Right of a direction is its cross product with up; a right turn bends towards it.
+            return Vector3.Dot(b, Vector3.Cross(a, Vector3.UnitY)) > 0 ? turn : -turn;
+        }
+        return 0f;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = Flat(b - a);
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-6f) return a;
+        float t = Math.Clamp(Vector3.Dot(Flat(p - a), ab) / len2, 0f, 1f);
+        return a + (b - a) * t;
+    }
+}

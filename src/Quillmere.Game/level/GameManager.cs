@@ -1,0 +1,16 @@
+using Quillmere.Engine;
+
+namespace Quillmere;
+
+/// <summary>The per-level tables and the level being played (read once, when the scene is created).</summary>
+public sealed class GameManager : Behaviour
+{
+    public BusTriggerEvent? _TriggerEvent;
+    public int[] NoOfPeopleToDeparture = Array.Empty<int>();
+    public int[] CoinsToCollect = Array.Empty<int>();
+    public int CurrentLevel;
+    public int[] TimeForJorney = Array.Empty<int>();
+    public GameObject[] CutSceneObject = Array.Empty<GameObject>();
+
+    protected override void Awake() => CurrentLevel = PrefsManager.Level;
+}

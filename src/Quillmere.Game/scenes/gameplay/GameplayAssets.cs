@@ -1,0 +1,48 @@
+using Quillmere.Content.Buses;
+using Quillmere.Content.City;
+using Quillmere.Engine;
+
+namespace Quillmere.Scenes;
+
+/// <summary>
+/// The gameplay scene's generated content, made once per run: the city layout, its meshes and its
+/// navigation mesh, and the buses in every livery. Loading the level again reuses them.
+/// </summary>
+public static class GameplayAssets
+{
+    private static readonly Lazy<CityLayout> CityLayoutLazy = new(() => CityLayout.Generate(CityLayout.GameSeed));
+    private static readonly Lazy<CityMeshes> CityMeshesLazy = new(() => CityMeshBuilder.Build(City));
+    private static readonly Lazy<NavMesh> NavLazy = new(BuildNavMesh);
+    private static readonly Lazy<BusMeshes[]> BusesLazy = new(() => BusLiveries.All.Select(BusModel.Build).ToArray());
+    private static readonly Lazy<Material[]> PaintLazy = new(() => Buses.Select(b => new Material("Paint " + b.Livery.Name) { Mesh = b.Body }).ToArray());
+
+    public static CityLayout City => CityLayoutLazy.Value;
+    public static CityMeshes CityMeshes => CityMeshesLazy.Value;
+    public static NavMesh Navigation => NavLazy.Value;
+    /// <summary>The bus model in each livery, in garage order.</summary>
+    public static BusMeshes[] Buses => BusesLazy.Value;
+    /// <summary>One material per garage bus: each brings the body painted in its livery.</summary>
+    public static Material[] PaintMaterials => PaintLazy.Value;
+
+    public const string RoadArea = "Road";
+    public const string WalkableArea = "Walkable";
+    /// <summary>How far the road area keeps from the kerbs, metres.</summary>
+    public const float KerbClearance = 2.2f;
+
+    private static NavMesh BuildNavMesh()
+    {
+        var b = new NavMeshBuilder();
+        int road = b.DefineArea(RoadArea);
+        int walk = b.DefineArea(WalkableArea);
+        // The road area keeps a bus's half-width clear of the kerbs, so routes run down the road rather than
+        // along its edge: segments are narrowed across and reach into the (equally shrunk) junctions.
+        foreach (var r in City.RoadSegments)
+        {
+            if (r.Width >= r.Depth) b.AddRect(r.MinX - KerbClearance, r.MinZ + KerbClearance, r.MaxX + KerbClearance, r.MaxZ - KerbClearance, r.Y, road);
+            else b.AddRect(r.MinX + KerbClearance, r.MinZ - KerbClearance, r.MaxX - KerbClearance, r.MaxZ + KerbClearance, r.Y, road);
+        }
+        foreach (var r in City.Intersections) b.AddRect(r.MinX + KerbClearance, r.MinZ + KerbClearance, r.MaxX - KerbClearance, r.MaxZ - KerbClearance, r.Y, road);
+        foreach (var s in City.Sidewalks) b.AddRect(s.MinX, s.MinZ, s.MaxX, s.MaxZ, s.Y, walk);
+        return b.Build();
+    }
+}
