@@ -163,7 +163,26 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         float err = wanted - speed;
         if (err > 0) Throttle = Math.Clamp(err * 0.35f, 0.15f, 1f);
         else Brake = Math.Clamp(-err * 0.3f, 0f, 1f);
+
+        // Caught on a lamp post or a kerbside sign: back off with the wheels turned the other way, then go on.
+        if (_recover > 0f)
+        {
+            _recover -= Time.DeltaTime;
+            Throttle = 0f;
+            Brake = 1f; // held at a standstill, the brake reverses
+            Steer = -_recoverSteer;
+            return;
+        }
+        _stuck = Throttle > 0.5f && MathF.Abs(speed) < 0.3f ? _stuck + Time.DeltaTime : 0f;
+        if (_stuck > 1.5f)
+        {
+            _stuck = 0f;
+            _recover = 2.5f;
+            _recoverSteer = Steer == 0 ? 1f : MathF.Sign(Steer);
+        }
     }
+
+    private float _stuck, _recover, _recoverSteer;
 
     /// <summary>Which way positive steering turns the vehicle, as the vehicle kit defines it.</summary>
     public static float SteerSign { get; set; } = -1f;
