@@ -71,6 +71,9 @@ public static class GamePlayScene
         effect.SubsituteCamera = stopCamera;
         var settings = cameraSystem.AddComponent<QuovCameraSetting>();
         settings.qUOV_Camera = follow;
+        // Set in the scene a little further and higher than the component's defaults, so the road ahead shows over the roof.
+        settings.TpsDistance = 13f;
+        settings.TpsHeight = 2f;
         followRig.Settings = settings;
         followRig.DriverEyeLocal = bus.DriverEyeLocal;
         followRig.AutoFrame = true;

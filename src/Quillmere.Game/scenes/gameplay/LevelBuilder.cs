@@ -132,8 +132,9 @@ public static class LevelBuilder
         var intro = new GameObject("IntroCamera", root.Transform);
         var cam = intro.AddComponent<Camera>();
         cam.Depth = 5;
-        var orbit = intro.AddComponent<IntroOrbit>();
-        orbit.Center = site.SpawnPosition + new Vector3(0, 1.5f, 0);
+        var shot = intro.AddComponent<IntroShot>();
+        shot.Bus = site.SpawnPosition;
+        shot.Forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromYaw(site.SpawnYawDegrees));
 
         return new LevelParts { Root = root, Stop = stop, Destination = finish, Spawn = spawn, IntroCamera = intro };
     }
@@ -161,17 +162,18 @@ public sealed class HideOnArrival : Behaviour
     }
 }
 
-/// <summary>The opening shot: circles slowly around the bus while the objective is read.</summary>
-public sealed class IntroOrbit : Behaviour
+/// <summary>The opening shot: high behind the waiting bus, gliding slowly down the street towards it.</summary>
+public sealed class IntroShot : Behaviour
 {
-    public Vector3 Center;
-    private float _angle = 210f;
+    public Vector3 Bus;
+    public Vector3 Forward = Vector3.UnitZ;
+    private float _t;
 
     protected override void LateUpdate()
     {
-        _angle += Time.UnscaledDeltaTime * 9f;
-        float a = _angle * MathUtil.Deg2Rad;
-        Transform.Position = Center + new Vector3(MathF.Cos(a) * 20f, 9f, MathF.Sin(a) * 20f);
-        Transform.LookAt(Center);
+        _t += Time.UnscaledDeltaTime;
+        float back = 26f - 6f * MathUtil.EaseOutCubic(_t / 8f);
+        Transform.Position = Bus - Forward * back + new Vector3(0, 9f - 2f * MathUtil.EaseOutCubic(_t / 8f), 0);
+        Transform.LookAt(Bus + Forward * 10f + new Vector3(0, 1f, 0));
     }
 }
