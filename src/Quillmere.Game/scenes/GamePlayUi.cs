@@ -69,13 +69,17 @@ public static class GamePlayUi
         // Pause.
         var pauseLayer = UIFactory.Layer("Panel_Pause", canvas.Transform);
         UIFactory.Backdrop(pauseLayer.Transform);
-        var pauseCard = UIFactory.Panel("Card", pauseLayer.Transform, new Vector2(520, 470), new Vector2(-150, 0));
+        var pauseCard = UIFactory.Panel("Card", pauseLayer.Transform, new Vector2(520, 470), new Vector2(-250, -10));
         Title(pauseCard.Transform, "Paused", IconKind.Pause);
         var pausePanel = pauseLayer.GameObject.AddComponent<PausePanelEventListner>();
         Stack(pauseCard.Transform,
             ("Pause_Resume", "Resume", IconKind.Play, ButtonStyle.Primary, pausePanel.OnClickResumeButton),
             ("Pause_Restart", "Restart", IconKind.Restart, ButtonStyle.Secondary, pausePanel.OnClickRestart),
             ("Pause_MainMenu", "Main menu", IconKind.Home, ButtonStyle.Secondary, pausePanel.OnClickMainMenu));
+
+        // A native ad beside the pause menu (never while driving).
+        var native = Ads.AdsSetup.BuildNativeAdPanel(pauseLayer.Transform);
+        native.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, -10);
 
         // Lose.
         var loseLayer = UIFactory.Layer("Panel_Lose", canvas.Transform);
