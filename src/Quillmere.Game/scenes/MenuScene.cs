@@ -1,82 +1,116 @@
 using System.Numerics;
+using Quillmere.Ads;
 using Quillmere.Engine;
 using Quillmere.Platform;
+using Quillmere.Promo;
 using Quillmere.UI;
 
 namespace Quillmere.Scenes;
 
-/// <summary>The menu scene "MainMenu" (build index 1).</summary>
+/// <summary>
+/// The menu scene "MainMenu" (build index 1): the bus depot showroom with the garage's buses, the menu
+/// camera, and the six panels with their state machine. Only the main-menu panel is shown at first.
+/// </summary>
 public static class MenuScene
 {
     public static IEnumerable<float> Build()
     {
         new GameObject("Loader").AddComponent<LoadingScreenLoader>();
+        var manager = new GameObject("MainSingoltonManager").AddComponent<MainSingoltonManager>();
         SceneBasics.SunAndSky();
-        var cam = new GameObject("MenuCamera").AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(9, 4, -12);
-        cam.Transform.LookAt(new Vector3(0, 1.5f, 0));
-        yield return 0.4f;
-        SceneBasics.StreetCorner();
-        yield return 0.8f;
+
+        // The showroom starts switched off; the manager switches it on when it is created.
+        var environment = new GameObject("Environment", active: false);
+        int count = BusRoster.Buses.Count;
+        ShowroomSet.BuildHall(environment.Transform, count);
+        yield return 0.2f;
+        var buses = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            buses[i] = ShowroomBuses.Build(ShowroomSet.BuildTurntable(environment.Transform, i), i);
+            yield return 0.2f + 0.1f * (i + 1);
+        }
+        int shown = Math.Clamp(PrefsManager.SelectedCar, 0, count - 1);
+        for (int i = 0; i < count; i++) buses[i].SetActive(i == shown); // the chosen bus stands in its bay
+        var cameraEffect = MenuCamera(environment.Transform, buses, shown);
+
         var canvas = UIFactory.Canvas("MenuCanvas", 0);
-        UIFactory.LabelAt("Title", canvas.Transform, GameInfo.ProductName, Theme.TitleSize, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1000, 80), Color32.White, bold: true).DropShadow = true;
+        var mainMenu = MainMenuLayout.Build(canvas.Transform);
+        var garage = GarageLayout.Build(canvas.Transform, buses);
+        var levels = LevelSelectionLayout.Build(canvas.Transform);
+        var rateUs = DialogLayouts.RateUs(canvas.Transform);
+        var exit = DialogLayouts.Exit(canvas.Transform);
+        var settings = SettingsLayout.Build(canvas.Transform);
+        yield return 0.85f;
+
+        var machine = canvas.GameObject.AddComponent<CanvasManager>();
+        machine.AllPanel = [mainMenu.Panel, garage.Panel, levels.Panel, rateUs.Panel, exit.Panel, settings.Panel];
+        machine.CurrentState = CanvasManager.Pannels.MainMenu;
+        machine.AnimatorTrigger = mainMenu.Panel.GetComponent<Animator>();
+        machine.AnimatorKey = MenuConfig.PanelLeaveTrigger;
+        AdsSetup.BuildRewardedVideoButton(garage.VideoSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var promotion = AddCrossPromotion(canvas.Transform, mainMenu);
+        machine.CountDownScreen = AdsSetup.BuildCountDownScreen(canvas.Transform);
+
+        var backKey = canvas.GameObject.AddComponent<MenuBackKey>();
+        backKey.Machine = machine;
+        backKey.BackButtons = [mainMenu.Exit, garage.Back, levels.Back, rateUs.Later, exit.No, settings.Back];
+        backKey.Overlays = [machine.CountDownScreen, .. promotion];
+
+        manager.CanvasScriptReference = machine;
+        manager.MainMenuReference = mainMenu.Listener;
+        manager.GarageReference = garage.Listener;
+        manager.RateUsReference = rateUs.Listener;
+        manager.ExitPanelReference = exit.Listener;
+        manager.SettingPanelReference = settings.Listener;
+        manager._CameraEffect = cameraEffect;
+        manager.Environment = environment;
         yield return 1f;
     }
-}
 
-/// <summary>Pieces every 3-D scene shares: the sun, the sky and a small street corner.</summary>
-public static class SceneBasics
-{
-    public static Light SunAndSky()
+    /// <summary>The menu camera with one viewpoint per bus; it glides in from the hall's entrance to the bus shown.</summary>
+    private static GarageCameraEffect MenuCamera(Transform environment, GameObject[] buses, int shown)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = MathUtil.FromEuler(new Vector3(50, -35, 0));
-        sun.Intensity = 1.05f;
-        RenderSettings.SkyTop = Color32.FromHex(0x4F95E6);
-        RenderSettings.SkyHorizon = Color32.FromHex(0xCFE6F7);
-        RenderSettings.FogColor = RenderSettings.SkyHorizon;
-        RenderSettings.AmbientSky = Color32.FromHex(0x9DB7DA);
-        RenderSettings.AmbientGround = Color32.FromHex(0x7A7068);
-        return sun;
+        var views = new GameObject("Viewpoints", environment).Transform;
+        var points = new Transform[buses.Length];
+        for (int i = 0; i < buses.Length; i++)
+        {
+            Vector3 bay = ShowroomSet.BayCenter(i);
+            var view = new GameObject("View_" + buses[i].Name, views).Transform;
+            view.Position = bay + ViewOffset;
+            view.LookAt(bay + LookOffset);
+            points[i] = view;
+        }
+        var cam = new GameObject("MenuCamera").AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.FarClip = 300f;
+        Vector3 start = ShowroomSet.BayCenter(shown);
+        cam.Transform.Position = start + new Vector3(12f, 7f, -27f);
+        cam.Transform.LookAt(start + LookOffset);
+        var effect = cam.GameObject.AddComponent<GarageCameraEffect>();
+        effect.Points = points;
+        effect.transitionSpeed = MenuConfig.CameraGlideSpeed;
+        effect.CurrentView = points[shown];
+        return effect;
     }
 
-    public static void StreetCorner()
+    // Where the camera stands and looks for a bay (+X is the camera's left): in front and to the left,
+    // looking past the bus, so the bus sits right of the menu column and the garage's card.
+    private static readonly Vector3 ViewOffset = new(7.5f, 5.0f, -19f);
+    private static readonly Vector3 LookOffset = new(3.7f, 1.3f, 0f);
+
+    /// <summary>
+    /// The cross-promotion on the main menu: the more-apps button under the cash, the promotion card in
+    /// the corner, and over everything the more-apps page and the self-promotion popup. Returns the
+    /// layers that cover the menu while they show.
+    /// </summary>
+    private static GameObject[] AddCrossPromotion(Transform menuCanvas, MainMenuLayout.Parts mainMenu)
     {
-        var b = new MeshBuilder("corner");
-        b.AddBox(new Vector3(0, -0.05f, 0), new Vector3(80, 0.1f, 80), Color32.FromHex(0x8BC26A));
-        b.AddBox(new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 80), Color32.FromHex(0x3C4148));
-        b.AddBox(new Vector3(0, 0.011f, 0), new Vector3(80, 0.02f, 9), Color32.FromHex(0x3C4148));
-        for (int i = -8; i <= 8; i++)
-        {
-            if (Math.Abs(i) < 2) continue;
-            b.AddBox(new Vector3(0, 0.025f, i * 4.5f), new Vector3(0.18f, 0.01f, 2f), Color32.White);
-            b.AddBox(new Vector3(i * 4.5f, 0.026f, 0), new Vector3(2f, 0.01f, 0.18f), Color32.White);
-        }
-        uint[] palette = { 0xE9C79A, 0xC96F53, 0xA9C6E0, 0xE3D3A5, 0xD99A6C };
-        int k = 0;
-        foreach (var (x, z) in new[] { (-16f, -16f), (16f, -16f), (-16f, 16f), (16f, 18f), (-30f, -14f), (30f, 16f) })
-        {
-            float h = 8 + (k * 7) % 14;
-            var c = Color32.FromHex(palette[k++ % palette.Length]);
-            b.AddBox(new Vector3(x, h / 2, z), new Vector3(12, h, 12), c.Scaled(1.05f), c);
-            for (float y = 2.5f; y < h - 1; y += 3f)
-            {
-                b.AddBox(new Vector3(x, y, z - 6.02f), new Vector3(10, 1.3f, 0.05f), Color32.FromHex(0x5F7FA3));
-                b.AddBox(new Vector3(x - 6.02f * Math.Sign(x), y, z), new Vector3(0.05f, 1.3f, 10), Color32.FromHex(0x5F7FA3));
-            }
-        }
-        // A bus-shaped body waiting at the corner.
-        b.AddBox(new Vector3(2.2f, 1.75f, -8), new Vector3(2.55f, 2.9f, 12), Color32.FromHex(0xE8463C));
-        b.AddBox(new Vector3(2.2f, 2.2f, -8), new Vector3(2.6f, 1.0f, 11.2f), Color32.FromHex(0x27313D));
-        foreach (var (wx, wz) in new[] { (1.0f, -5.4f), (3.4f, -5.4f), (1.0f, -11f), (3.4f, -11f) })
-            b.AddBox(new Vector3(wx, 0.5f, wz), new Vector3(0.4f, 1f, 1f), Color32.FromHex(0x1E1E22));
-        foreach (var mesh in b.Build())
-        {
-            var go = new GameObject("Corner");
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
-            r.Material = new Material("corner");
-            r.IsStatic = true;
-        }
+        var page = PromoWidgets.BuildMoreAppsPage(menuCanvas);
+        PromoWidgets.BuildMoreAppsButton(mainMenu.MoreAppsSlot, page, new Vector2(0.5f, 0.5f), Vector2.Zero, mainMenu.MoreAppsSlot.GameObject.GetComponent<RectTransform>()!.SizeDelta);
+        var card = PromoWidgets.BuildPromotionCard(mainMenu.Content);
+        card.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), new Vector2(320, 236));
+        var popup = PromoWidgets.BuildSelfPromoPopup(menuCanvas);
+        return [page.GameObject.GetComponent<MoreAppsPanel>()!.Page!.GameObject, popup.GameObject.GetComponent<SelfPromoPopupPresenter>()!.Body!.GameObject];
     }
 }

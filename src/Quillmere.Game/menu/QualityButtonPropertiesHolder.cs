@@ -1,0 +1,9 @@
+using Quillmere.Engine;
+
+namespace Quillmere;
+
+/// <summary>On each quality button: the image whose sprite shows the button plain or highlighted.</summary>
+public sealed class QualityButtonPropertiesHolder : Behaviour
+{
+    public Image? SelectedImage;
+}
