@@ -51,7 +51,7 @@ public static class GamePlayScene
         gm.CoinsToCollect = LevelTables.Coins;
         gm.TimeForJorney = LevelTables.JourneySeconds;
 
-        var bus = BusFactory.Build(GameplayAssets.PaintMaterials);
+        var bus = BusFactory.Build(BusRoster.PaintMaterials);
         holder.PlayerReference = bus.Root;
         holder.DrawPath = bus.Route;
         gm._TriggerEvent = bus.BoardingCounter;

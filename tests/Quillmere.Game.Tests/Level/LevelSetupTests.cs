@@ -68,7 +68,7 @@ public sealed class LevelSetupTests
         using var run = LevelRun.Start(0, profile: () => PrefsManager.SelectedCar = selected);
         var paint = run.Bus.GetComponent<BusTexturesHandler>()!;
         Assert.NotEmpty(paint.AllRenderer);
-        Assert.All(paint.AllRenderer, r => Assert.Same(GameplayAssets.PaintMaterials[selected], r.Material));
+        Assert.All(paint.AllRenderer, r => Assert.Same(BusRoster.PaintMaterials[selected], r.Material));
     }
 
     [Fact]

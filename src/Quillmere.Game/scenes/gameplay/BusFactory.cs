@@ -26,9 +26,9 @@ public static class BusFactory
 
     public static BusParts Build(Material[] paints)
     {
-        var model = GameplayAssets.Buses[0];
+        var model = BusRoster.Meshes(0);
         // Door leaves are separate meshes the paint doesn't reach; they are made in the chosen livery.
-        var doorModel = GameplayAssets.Buses[Math.Clamp(PrefsManager.SelectedCar, 0, GameplayAssets.Buses.Length - 1)];
+        var doorModel = BusRoster.Meshes(Math.Clamp(PrefsManager.SelectedCar, 0, BusRoster.Buses.Count - 1));
         var root = new GameObject("Bus") { Tag = "Player", Layer = GameLayers.Bus };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 11000f;

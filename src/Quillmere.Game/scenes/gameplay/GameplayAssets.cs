@@ -1,4 +1,3 @@
-using Quillmere.Content.Buses;
 using Quillmere.Content.City;
 using Quillmere.Engine;
 
@@ -6,23 +5,17 @@ namespace Quillmere.Scenes;
 
 /// <summary>
 /// The gameplay scene's generated content, made once per run: the city layout, its meshes and its
-/// navigation mesh, and the buses in every livery. Loading the level again reuses them.
+/// navigation mesh. Loading the level again reuses them; the buses come from the garage's roster.
 /// </summary>
 public static class GameplayAssets
 {
     private static readonly Lazy<CityLayout> CityLayoutLazy = new(() => CityLayout.Generate(CityLayout.GameSeed));
     private static readonly Lazy<CityMeshes> CityMeshesLazy = new(() => CityMeshBuilder.Build(City));
     private static readonly Lazy<NavMesh> NavLazy = new(BuildNavMesh);
-    private static readonly Lazy<BusMeshes[]> BusesLazy = new(() => BusLiveries.All.Select(BusModel.Build).ToArray());
-    private static readonly Lazy<Material[]> PaintLazy = new(() => Buses.Select(b => new Material("Paint " + b.Livery.Name) { Mesh = b.Body }).ToArray());
 
     public static CityLayout City => CityLayoutLazy.Value;
     public static CityMeshes CityMeshes => CityMeshesLazy.Value;
     public static NavMesh Navigation => NavLazy.Value;
-    /// <summary>The bus model in each livery, in garage order.</summary>
-    public static BusMeshes[] Buses => BusesLazy.Value;
-    /// <summary>One material per garage bus: each brings the body painted in its livery.</summary>
-    public static Material[] PaintMaterials => PaintLazy.Value;
 
     public const string RoadArea = "Road";
     public const string WalkableArea = "Walkable";
