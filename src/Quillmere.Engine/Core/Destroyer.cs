@@ -33,11 +33,13 @@ internal sealed class Destroyer
         }
     }
 
-    /// <summary>The destruction phase at the end of the frame.</summary>
-    public void Flush()
+    /// <summary>The destruction phase at the end of the frame; true when anything was removed.</summary>
+    public bool Flush()
     {
+        if (_queue.Count == 0) return false;
         for (int i = 0; i < _queue.Count; i++) Remove(_queue[i]);
         _queue.Clear();
+        return true;
     }
 
     public void Clear()

@@ -21,14 +21,19 @@ internal sealed class Invoker
     {
         if (_pending.Count == 0) return;
         double now = Time.GameTimeDouble + 1e-7;
+        // Move the due calls out in place (no closure: this runs every frame while anything is pending).
+        int kept = 0;
         for (int i = 0; i < _pending.Count; i++)
-            if (_pending[i].Due <= now) _due.Add(_pending[i]);
-        if (_due.Count == 0) return;
-        _pending.RemoveAll(p => p.Due <= now);
-        foreach (var (owner, name, _) in _due)
         {
-            if (!owner.IsAlive) continue;
-            CallByName(owner, name, "Invoke");
+            if (_pending[i].Due <= now) _due.Add(_pending[i]);
+            else _pending[kept++] = _pending[i];
+        }
+        if (_due.Count == 0) return;
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        for (int i = 0; i < _due.Count; i++)
+        {
+            var (owner, name, _) = _due[i];
+            if (owner.IsAlive) CallByName(owner, name, "Invoke");
         }
         _due.Clear();
     }

@@ -111,13 +111,14 @@ public sealed class Runtime
         Routines.StepEndOfFrame();
 
         // destruction
-        Destroyer.Flush();
-        Behaviours.NoteDeath();
+        if (Destroyer.Flush()) Behaviours.NoteDeath();
         Behaviours.Compact();
 
         // scene change
+        int generation = Scenes.Generation;
         Scenes.StepBuild();
         Scenes.ProcessSceneChange();
+        if (Scenes.Generation != generation) Behaviours.NoteDeath();
         Behaviours.Compact();
         _updateWatch.Stop();
         LastUpdateMilliseconds = _updateWatch.Elapsed.TotalMilliseconds;

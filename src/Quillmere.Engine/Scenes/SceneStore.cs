@@ -90,10 +90,10 @@ internal sealed class SceneStore
         ConstructionScene = previous;
     }
 
-    /// <summary>The scene-change phase at the end of the frame.</summary>
-    public void ProcessSceneChange()
+    /// <summary>The scene-change phase at the end of the frame; true when a scene load began or finished.</summary>
+    public bool ProcessSceneChange()
     {
-        if (_request is not { } r) return;
+        if (_request is not { } r) return false;
         _request = null;
         var scene = new Scene(r.Def.Name, r.Index);
         IEnumerator<float> steps;
@@ -104,7 +104,7 @@ internal sealed class SceneStore
         if (r.Async)
         {
             _building = (scene, steps, r.Op);
-            return;
+            return false;
         }
         ConstructionScene = scene;
         try
@@ -117,10 +117,15 @@ internal sealed class SceneStore
         }
         finally { ConstructionScene = previous; }
         Activate(scene, r.Op);
+        return true;
     }
+
+    /// <summary>Counts scene activations, so the frame loop knows when the last scene's behaviours went.</summary>
+    public int Generation { get; private set; }
 
     private void Activate(Scene scene, SceneLoadOperation op)
     {
+        Generation++;
         Unload(Active);
         Active = scene;
         ConstructionScene = scene;
