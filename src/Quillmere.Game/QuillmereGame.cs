@@ -26,6 +26,7 @@ public sealed class QuillmereGame : IDisposable
     public static QuillmereGame Start(GameHost host, GameOptions options)
     {
         string dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultConfigDirectory(GameInfo.Studio, GameInfo.ConfigFolder));
+        GameExit.Reset();
         var game = new QuillmereGame(host, options, dataDir);
         game.Boot();
         return game;
