@@ -11,16 +11,26 @@ public static class DesktopRunner
         var console = new ConsoleLogSink();
         Log.AddSink(console);
         RaylibImageDecoder.Install();
-        GameHost host = options.Game.Headless
-            ? GameHost.CreateHeadless(options.Width, options.Height)
-            : new GameHost(RaylibBackends.Create(new RaylibOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                VSync = options.VSync && !options.Bench,
-                Title = GameInfo.ProductName,
-            }));
+        GameHost host;
+        try
+        {
+            host = options.Game.Headless
+                ? GameHost.CreateHeadless(options.Width, options.Height)
+                : new GameHost(RaylibBackends.Create(new RaylibOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    Fullscreen = options.Fullscreen,
+                    VSync = options.VSync && !options.Bench,
+                    Title = GameInfo.ProductName,
+                }));
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            Log.RemoveSink(console);
+            return 1;
+        }
         using var game = QuillmereGame.Start(host, options.Game);
         int exitCode = 0;
         if (options.Bench) exitCode = BenchRunner.Run(game, options.BenchFrames);

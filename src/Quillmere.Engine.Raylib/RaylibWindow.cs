@@ -8,13 +8,22 @@ public sealed class RaylibWindow : IWindowBackend
     private bool _open;
     private int _windowedWidth, _windowedHeight;
 
+    private const string NoDisplay =
+        "No window could be opened (no display?). Run with --headless, or under a virtual screen: xvfb-run -a dotnet run --project src/Quillmere.Desktop";
+
     public RaylibWindow(RaylibOptions options)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        // The library crashes inside InitWindow when there is no display to open, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
         RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        // Without a display the library has no window or context; going on would crash in the first draw.
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
         RL.SetWindowMinSize(320, 240);
         RL.SetExitKey(KeyboardKey.Null);
         Multisampled = options.Msaa;
