@@ -22,11 +22,11 @@ public static class GamePlayScene
 
         // The environment: the city's merged meshes and its static colliders, switched on by the holder.
         var environment = new GameObject("Environment", active: false);
+        var lod = environment.AddComponent<CityDetail>();
         foreach (var chunk in GameplayAssets.CityMeshes.Chunks)
-        {
-            var r = BusFactory.Renderer("CityChunk", environment.Transform, chunk.Mesh, CityMaterial);
-            r.IsStatic = true;
-        }
+            lod.AddNear(chunk, CityChunk(environment.Transform, chunk));
+        foreach (var chunk in GameplayAssets.CityFarMeshes.Chunks)
+            lod.AddFar(chunk, CityChunk(environment.Transform, chunk));
         yield return 0.3f;
         var colliders = new GameObject("Colliders", environment.Transform);
         foreach (var box in city.Colliders)
@@ -139,4 +139,11 @@ public static class GamePlayScene
     }
 
     private static readonly Material CityMaterial = new("City");
+
+    private static MeshRenderer CityChunk(Transform parent, Content.City.CityChunk chunk)
+    {
+        var r = BusFactory.Renderer("CityChunk", parent, chunk.Mesh, CityMaterial);
+        r.IsStatic = true;
+        return r;
+    }
 }

@@ -29,6 +29,21 @@ internal static class BuildingPainter
         foreach (Building b in city.Buildings) Paint(b, chunks.At(b.Footprint.Center));
     }
 
+    /// <summary>A building from afar: its walls with a band of darker glass per side, and a flat roof.</summary>
+    public static void PaintFar(Building b, MeshBuilder mb)
+    {
+        NavRect f = b.Footprint;
+        float y0 = f.Y, top = y0 + b.Height;
+        Color32 wall = CityPalette.Wall(b.Finish, b.Tone);
+        foreach (CitySides side in Building.EachSide)
+        {
+            var (l, r) = MeshKit.SideCorners(f, side);
+            MeshKit.ShadedWall(mb, l, r, y0, top, wall);
+        }
+        var roof = wall.Scaled(0.82f);
+        mb.AddQuad(new Vector3(f.MinX, top, f.MinZ), new Vector3(f.MinX, top, f.MaxZ), new Vector3(f.MaxX, top, f.MaxZ), new Vector3(f.MaxX, top, f.MinZ), roof);
+    }
+
     public static void Paint(Building b, MeshBuilder mb)
     {
         NavRect f = b.Footprint;

@@ -3,8 +3,8 @@ using Quillmere.Engine;
 namespace Quillmere.Content.City;
 
 /// <summary>
-/// Hands out a <see cref="MeshBuilder"/> per area: 3 x 3 cells over the roads (two blocks a side each)
-/// plus a ring of cells for the grass and hills outside, so a renderer can cull the town by piece.
+/// Hands out a <see cref="MeshBuilder"/> per area: one cell per block over the roads plus a ring of
+/// cells for the grass and hills outside, so a renderer can cull the town, and pick its detail, by piece.
 /// </summary>
 internal sealed class ChunkGrid
 {
@@ -15,8 +15,8 @@ internal sealed class ChunkGrid
     public ChunkGrid(StreetGrid grid)
     {
         NavRect e = grid.RoadExtent;
-        _xEdges = [e.MinX, grid.AvenueX[2], grid.AvenueX[4], e.MaxX];
-        _zEdges = [e.MinZ, grid.StreetZ[2], grid.StreetZ[4], e.MaxZ];
+        _xEdges = [e.MinX, .. grid.AvenueX.Skip(1).Take(grid.AvenueX.Count - 2), e.MaxX];
+        _zEdges = [e.MinZ, .. grid.StreetZ.Skip(1).Take(grid.StreetZ.Count - 2), e.MaxZ];
     }
 
     /// <summary>The builder for whatever stands at (x, z).</summary>
@@ -38,7 +38,7 @@ internal sealed class ChunkGrid
         var chunks = new List<CityChunk>();
         foreach (var key in _builders.Keys.OrderBy(k => k.Item2).ThenBy(k => k.Item1))
             foreach (Mesh mesh in _builders[key].Build())
-                chunks.Add(new CityChunk(mesh, mesh.BoundsMin, mesh.BoundsMax));
+                chunks.Add(new CityChunk(mesh, mesh.BoundsMin, mesh.BoundsMax, key.Item1, key.Item2));
         return chunks;
     }
 

@@ -26,4 +26,18 @@ public static class CityMeshBuilder
             Log.Warning($"city: {meshes.TriangleCount} triangles, over the budget of {TriangleBudget}");
         return meshes;
     }
+
+    /// <summary>
+    /// The town as seen from afar: ground, roads, sidewalks and buildings as plain shaded boxes, in the
+    /// same cells as <see cref="Build"/>. Drawn for the cells away from the camera.
+    /// </summary>
+    public static CityMeshes BuildFar(CityLayout layout)
+    {
+        var chunks = new ChunkGrid(layout.Grid);
+        GroundPainter.Paint(layout, chunks);
+        RoadPainter.Paint(layout, chunks);
+        SidewalkPainter.Paint(layout, chunks);
+        foreach (Building b in layout.Buildings) BuildingPainter.PaintFar(b, chunks.At(b.Footprint.Center));
+        return new CityMeshes(chunks.Build());
+    }
 }

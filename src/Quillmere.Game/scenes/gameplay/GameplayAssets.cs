@@ -11,10 +11,13 @@ public static class GameplayAssets
 {
     private static readonly Lazy<CityLayout> CityLayoutLazy = new(() => CityLayout.Generate(CityLayout.GameSeed));
     private static readonly Lazy<CityMeshes> CityMeshesLazy = new(() => CityMeshBuilder.Build(City));
+    private static readonly Lazy<CityMeshes> CityFarLazy = new(() => CityMeshBuilder.BuildFar(City));
     private static readonly Lazy<NavMesh> NavLazy = new(BuildNavMesh);
 
     public static CityLayout City => CityLayoutLazy.Value;
     public static CityMeshes CityMeshes => CityMeshesLazy.Value;
+    /// <summary>The town's plain version for the areas away from the camera.</summary>
+    public static CityMeshes CityFarMeshes => CityFarLazy.Value;
     public static NavMesh Navigation => NavLazy.Value;
 
     public const string RoadArea = "Road";

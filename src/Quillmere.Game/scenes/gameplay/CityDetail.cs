@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quillmere.Content.City;
+using Quillmere.Engine;
+
+namespace Quillmere.Scenes;
+
+/// <summary>
+/// Draws the town in full detail only around the camera: each block's detailed pieces near it, the
+/// plain version (boxes for buildings, no props) further away, where fog and distance hide the difference.
+/// </summary>
+public sealed class CityDetail : Behaviour
+{
+    /// <summary>Blocks whose area comes closer to the camera than this are drawn in full detail, metres.</summary>
+    public float NearDistance = 75f;
+
+    private readonly Dictionary<(int, int), Cell> _cells = new();
+    private Cell[] _list = Array.Empty<Cell>();
+
+    private sealed class Cell
+    {
+        public Vector2 Min = new(float.MaxValue), Max = new(float.MinValue);
+        public readonly List<MeshRenderer> Near = new();
+        public readonly List<MeshRenderer> Far = new();
+        public bool? ShowingNear;
+    }
+
+    public void AddNear(CityChunk chunk, MeshRenderer r) => Get(chunk).Near.Add(r);
+    public void AddFar(CityChunk chunk, MeshRenderer r) => Get(chunk).Far.Add(r);
+
+    private Cell Get(CityChunk chunk)
+    {
+        if (!_cells.TryGetValue((chunk.CellX, chunk.CellZ), out var cell))
+        {
+            cell = new Cell();
+            _cells[(chunk.CellX, chunk.CellZ)] = cell;
+            _list = _cells.Values.ToArray();
+        }
+        cell.Min = Vector2.Min(cell.Min, new Vector2(chunk.BoundsMin.X, chunk.BoundsMin.Z));
+        cell.Max = Vector2.Max(cell.Max, new Vector2(chunk.BoundsMax.X, chunk.BoundsMax.Z));
+        return cell;
+    }
+
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        Vector3 eye = camera.Transform.Position;
+        var p = new Vector2(eye.X, eye.Z);
+        for (int i = 0; i < _list.Length; i++)
+        {
+            Cell cell = _list[i];
+            // A cell without a plain version always shows its detail.
+            bool near = cell.Far.Count == 0 || Vector2.Distance(Vector2.Clamp(p, cell.Min, cell.Max), p) < NearDistance;
+            if (cell.ShowingNear == near) continue;
+            cell.ShowingNear = near;
+            foreach (var r in cell.Near) r.Enabled = near;
+            foreach (var r in cell.Far) r.Enabled = !near;
+        }
+    }
+}
