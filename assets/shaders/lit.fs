@@ -1,25 +1,31 @@
 #version 330
 #extension GL_ARB_texture_gather : enable
 
-in vec3 fragWorld;
 in vec4 fragColor;
-in vec3 fragAmbient;
-in vec3 fragSun;
-in vec4 fragShadowPos;
+in vec3 fragWorld;
 
+uniform vec3 sunDirection;    // towards the sun
+uniform vec3 sunColor;        // colour times intensity; black without a sun
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;        // start, end in metres
 uniform float unlit;
 uniform float shadowStrength; // 0 turns the shadow map off
 uniform vec2 shadowFade;      // distance from the eye where shadows start to fade, and where they are gone
+uniform mat4 shadowMatrix;    // world to the sun's shadow map
 uniform sampler2D texture1;   // the sun's depth map
 
 out vec4 finalColor;
 
+const float AmbientStrength = 0.95;
+const float SunStrength = 0.55;
+
 float SunVisibility(float strength)
 {
-    vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+    vec4 clip = shadowMatrix * vec4(fragWorld, 1.0);
+    vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float depth = p.z - 0.0015;
     // Four neighbouring texels blended by where the point falls between them: soft, steady edges.
@@ -44,21 +50,24 @@ float SunVisibility(float strength)
 
 void main()
 {
+    if (unlit > 0.5)
+    {
+        // Unlit surfaces ignore the sun and the fog.
+        finalColor = fragColor;
+        return;
+    }
+    // The face's normal, turned to the eye: only front faces are drawn.
+    vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+    if (dot(n, cameraPosition - fragWorld) < 0.0) n = -n;
+    vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) * AmbientStrength;
+    vec3 sunLight = sunColor * (max(dot(n, sunDirection), 0.0) * SunStrength);
+
     float eyeDistance = distance(fragWorld, cameraPosition);
-    vec3 light = fragAmbient;
-    if (unlit < 0.5)
-    {
-        // Shadows fade out before the edge of the map; faces turned from the sun get none of its
-        // light. Either way there is nothing to look up.
-        float strength = shadowStrength * (1.0 - smoothstep(shadowFade.x, shadowFade.y, eyeDistance));
-        float sun = strength > 0.0 && fragSun != vec3(0.0) ? SunVisibility(strength) : 1.0;
-        light += fragSun * sun;
-    }
-    vec3 color = fragColor.rgb * light;
-    if (unlit < 0.5)
-    {
-        float fog = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-        color = mix(color, fogColor, fog);
-    }
-    finalColor = vec4(color, fragColor.a);
+    // Shadows fade out before the edge of the map; faces turned from the sun get none of its
+    // light. Either way there is nothing to look up.
+    float strength = shadowStrength * (1.0 - smoothstep(shadowFade.x, shadowFade.y, eyeDistance));
+    float sun = strength > 0.0 && sunLight != vec3(0.0) ? SunVisibility(strength) : 1.0;
+    vec3 color = fragColor.rgb * (ambient + sunLight * sun);
+    float fog = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
 }

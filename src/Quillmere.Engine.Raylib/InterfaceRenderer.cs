@@ -49,8 +49,18 @@ internal sealed class InterfaceRenderer
         else RL.DrawRectangleRounded(r.ToRl(), radius * 2f / shortest, Segments(radius), color.ToRl());
     }
 
-    /// <summary>Corner segments for a radius: smooth at any size without wasting triangles on small ones.</summary>
-    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f) + 4, 4, 24);
+    /// <summary>
+    /// Corner segments for a radius: enough for an error under half a pixel, no more. Every
+    /// triangle of the interface goes through the vertex stage on a software renderer.
+    /// </summary>
+    private static int Segments(float radius) => ArcSegments(radius, 90f);
+
+    private static int ArcSegments(float radius, float sweepDegrees)
+    {
+        float r = MathF.Max(radius, 1f);
+        float step = MathF.Acos(2f * MathF.Pow(1f - 0.5f / r, 2f) - 1f);
+        return Math.Clamp((int)MathF.Ceiling(sweepDegrees * MathUtil.Deg2Rad / step), 2, 128);
+    }
 
     private static void Outline(in UIDrawCommand cmd)
     {
@@ -82,8 +92,7 @@ internal sealed class InterfaceRenderer
     {
         float outer = cmd.Radius, inner = MathF.Max(0f, cmd.Thickness);
         if (outer <= 0 || cmd.Angle0 == cmd.Angle1) return;
-        float sweep = MathF.Abs(cmd.Angle1 - cmd.Angle0);
-        int segments = Math.Clamp((int)(sweep / 360f * Math.Clamp(outer * 0.9f, 16f, 96f)), 4, 128);
+        int segments = Math.Max(4, ArcSegments(outer, MathF.Abs(cmd.Angle1 - cmd.Angle0)));
         RL.DrawRing(cmd.A, inner, outer, cmd.Angle0, cmd.Angle1, segments, cmd.Color.ToRl());
     }
 

@@ -154,10 +154,8 @@ internal sealed unsafe class RouteRibbon
         {
             var m = new Raylib_cs.Mesh(_positions.Length, _indices.Length / 3);
             m.AllocVertices();
-            m.AllocNormals();
             m.AllocColors();
             m.AllocIndices();
-            new Span<Vector3>(m.Normals, _positions.Length).Fill(Vector3.UnitY);
             RL.UploadMesh(ref m, true);
             GpuMesh.FreeCpuCopy(ref m);
             Native = m;

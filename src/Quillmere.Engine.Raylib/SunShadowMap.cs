@@ -13,9 +13,10 @@ internal sealed unsafe class SunShadowMap
     private const float LightDistance = 160f;
     private RenderTexture2D _target;
     private int _size;
-    private Raylib_cs.Material _depthMaterial;
-    private bool _hasMaterial;
+    private readonly DepthMaterial _depth;
     private bool _unavailable;
+
+    public SunShadowMap() { _depth = new DepthMaterial(); }
 
     public bool Ready { get; private set; }
     /// <summary>World to the map's clip space, in the library's matrix layout.</summary>
@@ -27,7 +28,8 @@ internal sealed unsafe class SunShadowMap
     public void Render(Light sun, Vector3 eye, Vector3 forward, int mask, GpuResources resources)
     {
         Ready = false;
-        if (!EnsureTarget(QualitySettings.Current.Detail >= 3 ? 2048 : 1024)) return;
+        // Texels of 8 cm at the highest level, 12 below; a bigger map costs more to fill than it shows.
+        if (!EnsureTarget(QualitySettings.Current.Detail >= 3 ? 1536 : 1024)) return;
 
         Vector3 dir = sun.Direction;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -57,12 +59,16 @@ internal sealed unsafe class SunShadowMap
             int layer = r.GameObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world, out Vector3 center, out float radius);
-            Vector3 offset = center - focus;
-            offset -= dir * Vector3.Dot(offset, dir);
-            if (offset.Length() - radius > reach) continue;
+            if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)) continue;
             GpuMesh? gpu = GpuMesh.Prepare(mesh, resources);
-            if (gpu is not null) RL.DrawMesh(gpu.Native, _depthMaterial, world.ToRl());
+            if (gpu is null) continue;
+            Matrix4x4 matrix = world.ToRl();
+            for (int p = 0; p < gpu.PartCount; p++)
+            {
+                ref readonly GpuMesh.Part part = ref gpu[p];
+                if (gpu.PartCount == 1 || InReach(part.Min, part.Max, world, focus, dir, reach))
+                    RL.DrawMesh(part.Native, _depth.Material, matrix);
+            }
         }
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
@@ -70,18 +76,18 @@ internal sealed unsafe class SunShadowMap
         Ready = true;
     }
 
+    /// <summary>Whether bounds come within reach of the focus, measured across the light (along it everything casts).</summary>
+    private static bool InReach(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 dir, float reach)
+    {
+        ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
+        Vector3 offset = center - focus;
+        offset -= dir * Vector3.Dot(offset, dir);
+        return offset.Length() - radius <= reach;
+    }
+
     private bool EnsureTarget(int size)
     {
-        if (!_hasMaterial)
-        {
-            _hasMaterial = true;
-            _depthMaterial = RL.LoadMaterialDefault();
-            string vs = AssetPaths.Shader("depth.vs"), fs = AssetPaths.Shader("depth.fs");
-            if (File.Exists(vs) && File.Exists(fs)) _depthMaterial.Shader = RL.LoadShader(vs, fs);
-            else Log.Error("The shadow shader is missing (" + vs + "); shadows are off");
-            _depthMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        }
-        if (_unavailable || _depthMaterial.Shader.Id == Rlgl.GetShaderIdDefault()) return false;
+        if (_unavailable || !_depth.Ready) return false;
         if (_size == size && _target.Id != 0) return true;
         Release();
         uint fbo = Rlgl.LoadFramebuffer();
@@ -112,7 +118,14 @@ internal sealed unsafe class SunShadowMap
         return true;
     }
 
-    public void Release()
+    /// <summary>Releases the map and its shader before the window closes.</summary>
+    public void Unload()
+    {
+        Release();
+        _depth.Unload();
+    }
+
+    private void Release()
     {
         if (_target.Id == 0) return;
         if (_target.Depth.Id != 0) Rlgl.UnloadTexture(_target.Depth.Id);

@@ -4,21 +4,30 @@ using Raylib_cs;
 namespace Quillmere.Engine.Raylib;
 
 /// <summary>
-/// Draws the sky and the world through the main camera: opaque lit meshes, then unlit ones, then the
-/// route ribbons and transparent meshes far to near without depth writes. Meshes past the quality
-/// level's draw distance or outside the view are skipped.
+/// Draws the sky and the world through the main camera: the opaque meshes near to far (lit, then
+/// unlit), then the route ribbons and transparent meshes far to near without depth writes. Meshes
+/// (and parts of large ones) past the quality level's draw distance or outside the view are skipped.
 /// </summary>
 internal sealed class WorldRenderer
 {
+    /// <summary>One part of one renderer's mesh, queued for drawing.</summary>
+    private struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public GpuMesh Mesh;
+        public int Part;
+    }
+
     private readonly LitShader _shader;
     private readonly GpuResources _resources;
     private readonly SunShadowMap _shadows;
     private readonly Dictionary<LineRenderer, RouteRibbon> _ribbons = new();
     private readonly List<LineRenderer> _deadLines = new();
-    private MeshRenderer[] _unlit = new MeshRenderer[64];
-    private MeshRenderer[] _transparent = new MeshRenderer[64];
+    private DrawItem[] _opaque = new DrawItem[256];
+    private float[] _opaqueKeys = new float[256];
+    private DrawItem[] _transparent = new DrawItem[64];
     private float[] _transparentKeys = new float[64];
-    private int _unlitCount, _transparentCount;
+    private int _opaqueCount, _transparentCount;
     private bool _shadowsThisFrame;
 
     public WorldRenderer(GpuResources resources)
@@ -39,7 +48,7 @@ internal sealed class WorldRenderer
         _shadowsThisFrame = _shadows.Ready;
     }
 
-    /// <summary>Meshes drawn in the last frame (after culling).</summary>
+    /// <summary>Mesh parts drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }
 
     public void Draw(int width, int height)
@@ -60,15 +69,44 @@ internal sealed class WorldRenderer
         Matrix4x4 viewProjection = view * projection;
         DrawSky(viewProjection, eye, forward, width, height);
 
-        var frustum = ViewFrustum.FromViewProjection(viewProjection);
-        float drawDistance = QualitySettings.Current.DrawDistance;
+        Collect(camera, eye, ViewFrustum.FromViewProjection(viewProjection));
         _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture, SunShadowMap.Fade);
-
         Rlgl.SetClipPlanes(near, far);
         RL.BeginMode3D(new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         _shader.SetFrame(eye);
-        _unlitCount = _transparentCount = 0;
         int drawn = 0;
+
+        // Near to far, so the depth test spares the shading of what nearer parts hide. (A depth-only
+        // pass first would spare more, but on a software renderer the second trip of every triangle
+        // through the vertex stage costs more than the shading it saves.)
+        Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        for (int i = 0; i < _opaqueCount; i++)
+            if (!_opaque[i].Renderer.Material!.Unlit) { DrawLit(_opaque[i]); drawn++; }
+        _shader.SetUnlit(true);
+        for (int i = 0; i < _opaqueCount; i++)
+            if (_opaque[i].Renderer.Material!.Unlit) { DrawLit(_opaque[i]); drawn++; }
+
+        Rlgl.DisableDepthMask();
+        DrawRibbons(camera.CullingMask);
+        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            _shader.SetUnlit(_transparent[i].Renderer.Material!.Unlit);
+            DrawLit(_transparent[i]);
+            drawn++;
+        }
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+        Array.Clear(_opaque, 0, _opaqueCount);
+        Array.Clear(_transparent, 0, _transparentCount);
+        DrawnMeshes = drawn;
+    }
+
+    /// <summary>Queues every mesh part in view and within the draw distance: opaque near first, transparent far first.</summary>
+    private void Collect(Camera camera, Vector3 eye, ViewFrustum frustum)
+    {
+        _opaqueCount = _transparentCount = 0;
+        float drawDistance = QualitySettings.Current.DrawDistance;
         int mask = camera.CullingMask;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -77,48 +115,37 @@ internal sealed class WorldRenderer
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             if (!InMask(mask, r.GameObject.Layer)) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, world, out Vector3 center, out float radius);
-            float distance = Vector3.Distance(center, eye);
-            if (distance - radius > drawDistance || !frustum.Intersects(center, radius)) continue;
-            if (material.Transparent) Push(ref _transparent, ref _transparentKeys, ref _transparentCount, r, -distance);
-            else if (material.Unlit) Push(ref _unlit, ref _unlitCount, r);
-            else if (DrawMesh(r, mesh, material, world)) drawn++;
+            if (!Visible(mesh.BoundsMin, mesh.BoundsMax, world, eye, drawDistance, frustum, out _)) continue;
+            GpuMesh? gpu = GpuMesh.Prepare(mesh, _resources);
+            if (gpu is null) continue;
+            for (int p = 0; p < gpu.PartCount; p++)
+            {
+                ref readonly GpuMesh.Part part = ref gpu[p];
+                bool inView = Visible(part.Min, part.Max, world, eye, drawDistance, frustum, out float distance);
+                if (!inView && gpu.PartCount > 1) continue;
+                var item = new DrawItem { Renderer = r, Mesh = gpu, Part = p };
+                if (material.Transparent) Push(ref _transparent, ref _transparentKeys, ref _transparentCount, item, -distance);
+                else Push(ref _opaque, ref _opaqueKeys, ref _opaqueCount, item, distance);
+            }
         }
-        if (_unlitCount > 0)
-        {
-            _shader.SetUnlit(true);
-            for (int i = 0; i < _unlitCount; i++)
-                if (DrawMesh(_unlit[i], _unlit[i].Mesh!, _unlit[i].Material!, _unlit[i].Transform.LocalToWorld)) drawn++;
-        }
-
-        Rlgl.DisableDepthMask();
-        _shader.SetUnlit(true);
-        DrawRibbons(mask);
-        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
-        for (int i = 0; i < _transparentCount; i++)
-        {
-            MeshRenderer r = _transparent[i];
-            _shader.SetUnlit(r.Material!.Unlit);
-            if (DrawMesh(r, r.Mesh!, r.Material!, r.Transform.LocalToWorld)) drawn++;
-        }
-        Rlgl.EnableDepthMask();
-        RL.EndMode3D();
-        Array.Clear(_unlit, 0, _unlitCount);
-        Array.Clear(_transparent, 0, _transparentCount);
-        DrawnMeshes = drawn;
     }
 
-    private bool DrawMesh(MeshRenderer r, Quillmere.Engine.Mesh mesh, Quillmere.Engine.Material material, Matrix4x4 world)
+    private static bool Visible(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 eye, float drawDistance, in ViewFrustum frustum, out float distance)
     {
-        GpuMesh? gpu = GpuMesh.Prepare(mesh, _resources);
-        if (gpu is null) return false;
-        _shader.SetTint(material.Tint);
-        RL.DrawMesh(gpu.Native, _shader.Material, world.ToRl());
-        return true;
+        ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
+        distance = Vector3.Distance(center, eye);
+        return distance - radius <= drawDistance && frustum.Intersects(center, radius);
+    }
+
+    private void DrawLit(in DrawItem item)
+    {
+        _shader.SetTint(item.Renderer.Material!.Tint);
+        RL.DrawMesh(item.Mesh[item.Part].Native, _shader.Material, item.Renderer.Transform.LocalToWorld.ToRl());
     }
 
     private void DrawRibbons(int mask)
     {
+        _shader.SetUnlit(true);
         _shader.SetTint(Color32.White);
         var lines = RenderWorld.Lines;
         for (int i = 0; i < lines.Count; i++)
@@ -176,13 +203,7 @@ internal sealed class WorldRenderer
         }
     }
 
-    private static void Push(ref MeshRenderer[] items, ref int count, MeshRenderer r)
-    {
-        if (count == items.Length) Array.Resize(ref items, count * 2);
-        items[count++] = r;
-    }
-
-    private static void Push(ref MeshRenderer[] items, ref float[] keys, ref int count, MeshRenderer r, float key)
+    private static void Push(ref DrawItem[] items, ref float[] keys, ref int count, in DrawItem item, float key)
     {
         if (count == items.Length)
         {
@@ -190,14 +211,14 @@ internal sealed class WorldRenderer
             Array.Resize(ref keys, count * 2);
         }
         keys[count] = key;
-        items[count++] = r;
+        items[count++] = item;
     }
 
     public void Release()
     {
         foreach (var ribbon in _ribbons.Values) ribbon.Release();
         _ribbons.Clear();
-        _shadows.Release();
+        _shadows.Unload();
         _shader.Unload();
     }
 }
