@@ -45,6 +45,7 @@ public static class PeopleFactory
         Part("RightArm", torso, m.RightArm, m.RightShoulder, m.TorsoPivot);
         Part("LeftLeg", body.Transform, m.LeftLeg, m.LeftHip, Vector3.Zero);
         Part("RightLeg", body.Transform, m.RightLeg, m.RightHip, Vector3.Zero);
+        figure.AddComponent<FarHide>();
         var animator = (animatorOn ?? figure).AddComponent<Animator>();
         animator.Controller = Controller(m, walkParameter, seed, hiddenUntilWalking, animatorOn is null ? "Body" : name + "/Body");
         animator.ApplyRootMotion = false;
@@ -124,6 +125,7 @@ public static class PeopleFactory
     }
 
     /// <summary>A seated passenger behind the bus windows, hidden until it boards.</summary>
+    // (Seated figures are drawn with the bus; the camera is always near them.)
     public static GameObject BuildSeated(string name, Transform parent, int seed, Vector3 hip)
     {
         var go = new GameObject(name, parent, active: false);
@@ -133,5 +135,25 @@ public static class PeopleFactory
         r.Material = Skin;
         r.CastShadows = false;
         return go;
+    }
+}
+
+/// <summary>Stops drawing a figure's parts when the camera is far away, where a person is a few pixels tall.</summary>
+public sealed class FarHide : Behaviour
+{
+    public float Distance = 70f;
+    private readonly List<MeshRenderer> _parts = new();
+    private bool _shown = true;
+
+    protected override void Start() => GameObject.GetComponentsInChildren(_parts, includeInactive: true);
+
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        bool show = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) < Distance * Distance;
+        if (show == _shown) return;
+        _shown = show;
+        for (int i = 0; i < _parts.Count; i++) _parts[i].Enabled = show;
     }
 }
