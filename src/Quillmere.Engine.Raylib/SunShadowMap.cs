@@ -7,7 +7,7 @@ namespace Quillmere.Engine.Raylib;
 /// The sun's depth map over the area ahead of the camera, for the shadows of the higher quality
 /// levels. Casters are drawn back faces only, which keeps the lit faces free of acne.
 /// </summary>
-internal sealed unsafe class SunShadowMap
+internal sealed class SunShadowMap
 {
     private const float Span = 120f;        // metres covered by the map
     private const float LightDistance = 160f;
@@ -105,7 +105,8 @@ internal sealed unsafe class SunShadowMap
         {
             Id = fbo,
             Texture = new Raylib_cs.Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
-            Depth = new Raylib_cs.Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
+            // The library reads only the ids and sizes of a depth target; the format is left at zero.
+            Depth = new Raylib_cs.Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1 },
         };
         _size = size;
         if (!complete)
