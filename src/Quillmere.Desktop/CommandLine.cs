@@ -20,8 +20,9 @@ public static class CommandLine
         var autopilot = new Option<bool>("--autopilot") { Description = "The bus drives itself and works every stop" };
         var exitAfterWins = new Option<int?>("--exit-after-wins") { Description = "Exit with code 0 after K won levels", HelpName = "K" };
         var press = new Option<string[]>("--press") { Description = "Press the button named NAME at frame FRAME (repeatable)", HelpName = "NAME@FRAME", AllowMultipleArgumentsPerToken = false };
-        var bench = new Option<bool>("--bench") { Description = "Drive a scripted lap and print frame-time statistics" };
+        var bench = new Option<bool>("--bench") { Description = "The autopilot drives a level (the longest unless --level is given) with vsync off; prints frame-time statistics" };
         var benchFrames = new Option<int>("--bench-frames") { Description = "Frames measured by --bench", DefaultValueFactory = _ => 1200 };
+        var quality = new Option<int?>("--quality") { Description = "Start at graphics quality level N (0 Low, 1 Medium, 2 High, 3 Ultra)", HelpName = "N" };
         var promoUrl = new Option<string?>("--promo-url") { Description = "Base address of the cross-promotion descriptors", HelpName = "BASE" };
         var offline = new Option<bool>("--offline") { Description = "Turn off every network use of the game" };
         var ads = new Option<string>("--ads") { Description = "on, or off to make every ad load fail at once", DefaultValueFactory = _ => "on" };
@@ -30,7 +31,7 @@ public static class CommandLine
         var root = new RootCommand("Quillmere City Bus: drive the city bus, pick up passengers, bring them home.")
         {
             dataDir, headless, frames, screenshot, scene, width, height, fullscreen, noVsync, level, autopilot,
-            exitAfterWins, press, bench, benchFrames, promoUrl, offline, ads,
+            exitAfterWins, press, bench, benchFrames, quality, promoUrl, offline, ads,
         };
         root.SetAction(result =>
         {
@@ -56,6 +57,7 @@ public static class CommandLine
                 VSync = !result.GetValue(noVsync),
                 Bench = result.GetValue(bench),
                 BenchFrames = result.GetValue(benchFrames),
+                Quality = result.GetValue(quality),
             };
             foreach (string p in result.GetValue(press) ?? Array.Empty<string>())
             {
@@ -66,6 +68,17 @@ public static class CommandLine
                     return 2;
                 }
                 options.Game.Presses.Add((p[..at], frame));
+            }
+            if (options.Bench)
+            {
+                // The benchmark is a scripted lap: the autopilot drives a level's route (the longest unless one is given).
+                options.Game.Autopilot = true;
+                options.Game.Level ??= 9;
+            }
+            if (options.Quality is int q && (q < 0 || q > 3))
+            {
+                Console.Error.WriteLine($"--quality expects 0 to 3, got {q}");
+                return 2;
             }
             if (options.Game.Level is int l && (l < 0 || l > 9))
             {
@@ -90,4 +103,5 @@ public sealed class RunOptions
     public bool VSync { get; init; } = true;
     public bool Bench { get; init; }
     public int BenchFrames { get; init; } = 1200;
+    public int? Quality { get; init; }
 }
