@@ -63,7 +63,10 @@ internal sealed unsafe class LitShader
         RL.SetShaderValue(s, _ambientGround, RenderSettings.AmbientGround.ToVector3(), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(s, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(s, _fogColor, RenderSettings.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(s, _fogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+        // The fog closes in with the quality's draw distance, so nothing pops in at the cut.
+        float fogEnd = MathF.Min(RenderSettings.FogEnd, QualitySettings.Current.DrawDistance);
+        float fogStart = MathF.Min(RenderSettings.FogStart, fogEnd * 0.55f);
+        RL.SetShaderValue(s, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         _unlitNow = true;
         SetUnlit(false);
     }

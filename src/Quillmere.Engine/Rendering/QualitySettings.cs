@@ -8,8 +8,8 @@ public static class QualitySettings
 {
     public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
     {
-        new QualityLevel("Low", 0.6f, false, false, 180f, 0),
-        new QualityLevel("Medium", 0.8f, false, false, 280f, 1),
+        new QualityLevel("Low", 0.6f, false, false, 140f, 0),
+        new QualityLevel("Medium", 0.8f, false, false, 240f, 1),
         new QualityLevel("High", 1f, true, true, 420f, 2),
         new QualityLevel("Ultra", 1f, true, true, 600f, 3),
     };
