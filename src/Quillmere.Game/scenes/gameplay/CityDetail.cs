@@ -10,11 +10,14 @@ namespace Quillmere.Scenes;
 /// </summary>
 public sealed class CityDetail : Behaviour
 {
-    /// <summary>Blocks whose area comes closer to the camera than this are drawn in full detail, metres.</summary>
-    public float NearDistance = 75f;
+    /// <summary>Blocks whose area comes closer to the camera than this are drawn in full detail, metres; the quality level's detail widens it.</summary>
+    public float NearDistance => NearDistanceByDetail[Math.Clamp(QualitySettings.Current.Detail, 0, NearDistanceByDetail.Length - 1)];
+
+    private static readonly float[] NearDistanceByDetail = { 40f, 60f, 75f, 95f };
 
     private readonly Dictionary<(int, int), Cell> _cells = new();
     private Cell[] _list = Array.Empty<Cell>();
+    private float _lastNearDistance;
 
     private sealed class Cell
     {
@@ -45,12 +48,18 @@ public sealed class CityDetail : Behaviour
         var camera = Camera.Main;
         if (camera is null) return;
         Vector3 eye = camera.Transform.Position;
+        float nearDistance = NearDistance;
+        if (nearDistance != _lastNearDistance)
+        {
+            _lastNearDistance = nearDistance;
+            foreach (var c in _list) c.ShowingNear = null;
+        }
         var p = new Vector2(eye.X, eye.Z);
         for (int i = 0; i < _list.Length; i++)
         {
             Cell cell = _list[i];
             // A cell without a plain version always shows its detail.
-            bool near = cell.Far.Count == 0 || Vector2.Distance(Vector2.Clamp(p, cell.Min, cell.Max), p) < NearDistance;
+            bool near = cell.Far.Count == 0 || Vector2.Distance(Vector2.Clamp(p, cell.Min, cell.Max), p) < nearDistance;
             if (cell.ShowingNear == near) continue;
             cell.ShowingNear = near;
             foreach (var r in cell.Near) r.Enabled = near;
