@@ -15,6 +15,7 @@ public sealed class ScriptedInput
     private int _clickPhase;
     private Vector2 _clickAt;
     private Vector2? _pointer;
+    private bool _mouseHeld;
     private readonly float[] _axes = new float[6];
     private readonly bool[] _axisSet = new bool[6];
     private readonly HashSet<GamepadButton> _padHeld = new();
@@ -22,13 +23,16 @@ public sealed class ScriptedInput
 
     public void Hold(Key key) => _held.Add(key);
     public void Release(Key key) => _held.Remove(key);
-    public void ReleaseAll() { _held.Clear(); _padHeld.Clear(); Array.Clear(_axisSet); }
+    public void ReleaseAll() { _held.Clear(); _padHeld.Clear(); Array.Clear(_axisSet); _mouseHeld = false; }
     /// <summary>Presses a key for one frame.</summary>
     public void Tap(Key key) => _taps.Add((key, 1));
     public void MovePointer(Vector2 screenPosition) => _pointer = screenPosition;
     /// <summary>Queues a left click at a screen position (press on one frame, release on the next).</summary>
     public void Click(Vector2 screenPosition) => _clicks.Enqueue(screenPosition);
     public bool ClickPending => _clicks.Count > 0 || _clickPhase != 0;
+    /// <summary>Holds the left mouse button down at the pointer (an on-screen pedal) until released.</summary>
+    public void HoldMouse() => _mouseHeld = true;
+    public void ReleaseMouse() => _mouseHeld = false;
     public void SetAxis(GamepadAxis axis, float value) { _axes[(int)axis] = value; _axisSet[(int)axis] = true; }
     public void ClearAxis(GamepadAxis axis) => _axisSet[(int)axis] = false;
     public void HoldPad(GamepadButton b) => _padHeld.Add(b);
@@ -70,6 +74,7 @@ public sealed class ScriptedInput
             _clickPhase = 1;
         }
         if (_pointer is { } p) s.MousePosition = p;
+        if (_mouseHeld) s.MouseButtons[0] = true;
         if (_clickPhase == 1) { s.MousePosition = _clickAt; s.MouseButtons[0] = true; _clickPhase = 2; }
         else if (_clickPhase == 2) { s.MousePosition = _clickAt; s.MouseButtons[0] = false; _clickPhase = 0; }
     }

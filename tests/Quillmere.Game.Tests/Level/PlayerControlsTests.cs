@@ -1,0 +1,46 @@
+using Quillmere.Engine;
+
+namespace Quillmere.Game.Tests.Level;
+
+/// <summary>The player's own controls: keys, the on-screen pedals and Esc, through the same input a player uses.</summary>
+public class PlayerControlsTests
+{
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.W)]
+    public void The_accelerator_key_drives_the_bus_and_space_brakes_it(Key accelerator)
+    {
+        using var run = LevelRun.Driving(0);
+        Input.Scripted.Hold(accelerator);
+        run.Step(180);
+        Input.Scripted.Release(accelerator);
+        float moving = run.Vehicle.ForwardSpeed;
+        Assert.True(moving > 2f, $"the bus should be moving, not at {moving} m/s");
+        Input.Scripted.Hold(Key.Space);
+        run.Step(60);
+        Input.Scripted.Release(Key.Space);
+        Assert.True(run.Vehicle.ForwardSpeed < moving * 0.6f, "Space brakes");
+    }
+
+    [Fact]
+    public void The_on_screen_pedal_drives_while_it_is_held_down()
+    {
+        using var run = LevelRun.Driving(0);
+        var gas = UISystem.FindButton("Pedal_Gas")!;
+        Input.Scripted.MovePointer(UISystem.ScreenCenterOf(gas)!.Value);
+        Input.Scripted.HoldMouse();
+        run.Step(180);
+        Input.Scripted.ReleaseMouse();
+        Assert.True(run.Vehicle.ForwardSpeed > 2f);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_level()
+    {
+        using var run = LevelRun.Driving(0);
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(2);
+        Assert.True(run.PanelShown(AllPanel.Pause));
+        Assert.Equal(0f, Time.TimeScale);
+    }
+}
