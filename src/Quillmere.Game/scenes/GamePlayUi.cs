@@ -120,6 +120,12 @@ public static class GamePlayUi
         var fadeIn = fade.GameObject.AddComponent<ScreenFade>();
         fadeIn.Image = fadeImage;
 
+        var keys = canvas.GameObject.AddComponent<PanelKeys>();
+        keys.Machine = machine;
+        keys.Resume = FindButton(pauseCard.Transform, "Pause_Resume");
+        keys.Accept = accept;
+        keys.Next = FindButton(winCard.Transform, "Win_Next");
+
         machine.AllPanels = new[] { controls.GameObject, objectiveLayer.GameObject, pauseLayer.GameObject, loseLayer.GameObject, winLayer.GameObject };
         machine.ButtonToOn = action.GameObject;
         machine.FadePanel = fade.GameObject;
@@ -132,6 +138,8 @@ public static class GamePlayUi
             SteerLeft = left, SteerRight = right, Gas = gas, Brake = brake, Hint = hint,
         };
     }
+
+    private static Button? FindButton(Transform card, string name) => card.Find(name)?.GameObject.GetComponent<Button>();
 
     private static void Title(Transform card, string text, IconKind icon)
     {

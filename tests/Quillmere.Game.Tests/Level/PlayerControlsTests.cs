@@ -35,12 +35,26 @@ public class PlayerControlsTests
     }
 
     [Fact]
-    public void Escape_pauses_the_level()
+    public void Escape_pauses_the_level_and_escape_again_resumes_it()
     {
         using var run = LevelRun.Driving(0);
         Input.Scripted.Tap(Key.Escape);
         run.Step(2);
         Assert.True(run.PanelShown(AllPanel.Pause));
         Assert.Equal(0f, Time.TimeScale);
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(2);
+        Assert.False(run.PanelShown(AllPanel.Pause));
+        Assert.True(run.Bus.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Enter_accepts_the_objective()
+    {
+        using var run = LevelRun.Start(0);
+        Input.Scripted.Tap(Key.Enter);
+        run.Step(2);
+        Assert.Equal(AllPanel.MainControls, run.Machine.Current);
     }
 }
