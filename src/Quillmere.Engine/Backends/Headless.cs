@@ -22,14 +22,7 @@ public sealed class HeadlessRenderer : IRenderBackend, ICaptureBackend
 
     public HeadlessRenderer(HeadlessWindow window) { _window = window; }
 
-    public int FramesRendered { get; private set; }
-    public int LastUICommandCount { get; private set; }
-
-    public void RenderFrame(Runtime runtime)
-    {
-        FramesRendered++;
-        LastUICommandCount = UISystem.DrawList.Count;
-    }
+    public void RenderFrame(Runtime runtime) { }
 
     public Vector2 MeasureText(string text, float size, bool bold) => new(text.Length * size * (bold ? 0.56f : 0.52f), size * 1.2f);
 

@@ -48,13 +48,6 @@ public sealed class WaitUntil
     public WaitUntil(Func<bool> condition) { Condition = condition; }
 }
 
-/// <summary>Yield to resume on the first frame the condition no longer holds.</summary>
-public sealed class WaitWhile
-{
-    public Func<bool> Condition { get; }
-    public WaitWhile(Func<bool> condition) { Condition = condition; }
-}
-
 /// <summary>
 /// Steps routines once per frame. A routine runs at once up to its first yield when started; it can
 /// yield null (next frame), a wait object, another <see cref="Coroutine"/>, a nested IEnumerator or
@@ -149,7 +142,6 @@ internal sealed class Routines
             case WaitForSeconds: return Time.GameTimeDouble + 1e-7 >= co.WaitUntilTime;
             case WaitForSecondsRealtime: return Time.UnscaledTime >= co.WaitRealUntil;
             case WaitUntil w: return w.Condition();
-            case WaitWhile w: return !w.Condition();
             case Coroutine other: return other.IsDone;
             case Task task: return task.IsCompleted;
             case IYieldInstruction y: return !y.KeepWaiting;

@@ -122,18 +122,6 @@ public sealed class Transform : Component
         return null;
     }
 
-    /// <summary>Depth-first search of the whole subtree by name.</summary>
-    public Transform? FindDeep(string name)
-    {
-        for (int i = 0; i < _children.Count; i++)
-        {
-            if (_children[i].GameObject.Name == name) return _children[i];
-            Transform? t = _children[i].FindDeep(name);
-            if (t is not null) return t;
-        }
-        return null;
-    }
-
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;

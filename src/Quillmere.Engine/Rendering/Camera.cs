@@ -41,15 +41,4 @@ public sealed class Camera : Behaviour
             return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
         }
     }
-
-    /// <summary>Projects a world point to screen pixels; z &lt;= 0 means behind the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
-    {
-        Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, screenWidth / screenHeight, NearClip, FarClip);
-        Vector4 clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * proj);
-        if (clip.W <= 0) return new Vector3(0, 0, -1);
-        float x = (clip.X / clip.W * 0.5f + 0.5f) * screenWidth;
-        float y = (1f - (clip.Y / clip.W * 0.5f + 0.5f)) * screenHeight;
-        return new Vector3(x, y, clip.W);
-    }
 }
