@@ -101,7 +101,6 @@ public static class GamePlayScene
         minimap.Attach(mapShape, city.Roads.Select(r => (r.MinX, r.MinZ, r.MaxX, r.MaxZ)));
         var driver = bus.Root.AddComponent<PlayerDrivingInput>();
         driver.SteerLeft = ui.SteerLeft; driver.SteerRight = ui.SteerRight; driver.Gas = ui.Gas; driver.BrakeButton = ui.Brake;
-        driver.PauseButton = ui.PauseButton;
         driver.Camera = followRig;
         bus.Vehicle.Input = driver;
         yield return 0.7f;

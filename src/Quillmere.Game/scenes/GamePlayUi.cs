@@ -122,6 +122,7 @@ public static class GamePlayUi
 
         var keys = canvas.GameObject.AddComponent<PanelKeys>();
         keys.Machine = machine;
+        keys.Pause = pause;
         keys.Resume = FindButton(pauseCard.Transform, "Pause_Resume");
         keys.Accept = accept;
         keys.Next = FindButton(winCard.Transform, "Win_Next");

@@ -4,29 +4,25 @@ using Quillmere.Platform.Ads;
 namespace Quillmere.Scenes;
 
 /// <summary>
-/// Keys for the level's panels: on the pause panel Esc, B or Start resumes; on the objective and win
-/// panels Enter or A presses the main button when nothing has the keyboard focus. The press goes
-/// through the button, as a click would.
+/// Keys for the level's panels: Esc or Start pauses while driving (B is the brake then), and Esc, B or
+/// Start resumes from the pause panel;
+/// Enter or A presses the objective's and the win panel's main button when nothing has the keyboard
+/// focus. The press goes through the button, as a click would.
 /// </summary>
 public sealed class PanelKeys : Behaviour
 {
     public MainCanvasEventListner? Machine;
-    public Button? Resume, Accept, Next;
-    private bool _pauseWasShown;
-    private int _pauseOpenedFrame;
+    public Button? Pause, Resume, Accept, Next;
 
     protected override void Update()
     {
-        if (Machine is null) return;
-        // The Esc that opened the pause panel this frame must not close it again.
-        bool pause = Shown(AllPanel.Pause);
-        if (pause && !_pauseWasShown) _pauseOpenedFrame = Time.FrameCount;
-        _pauseWasShown = pause;
-        if (AdScreens.HoldsInput) return;
+        if (Machine is null || AdScreens.HoldsInput) return;
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B) || Input.GetGamepadButtonDown(GamepadButton.Start);
         bool submit = (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.A))
             && UISystem.FocusedButton is null;
-        if (back && pause && Time.FrameCount > _pauseOpenedFrame) Press(Resume);
+        bool pauseKey = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        if (back && Shown(AllPanel.Pause)) Press(Resume);
+        else if (pauseKey && Shown(AllPanel.MainControls) && Machine.ControlsGroup.Alpha > 0.5f) Press(Pause);
         else if (submit && Shown(AllPanel.Objective)) Press(Accept);
         else if (submit && Shown(AllPanel.Win)) Press(Next);
     }

@@ -4,11 +4,11 @@ namespace Quillmere.Scenes;
 
 /// <summary>
 /// The player's pedals and steering from the keyboard (arrows or WASD, Space brake), a gamepad (stick,
-/// triggers) and the on-screen buttons; Esc or Start pauses, C or Y toggles the driver's-seat view.
+/// triggers) and the on-screen buttons; C or Y toggles the driver's-seat view.
 /// </summary>
 public sealed class PlayerDrivingInput : Behaviour, IVehicleInput
 {
-    public Button? SteerLeft, SteerRight, Gas, BrakeButton, PauseButton;
+    public Button? SteerLeft, SteerRight, Gas, BrakeButton;
     public FollowCamera? Camera;
     private float _steer;
 
@@ -44,7 +44,6 @@ public sealed class PlayerDrivingInput : Behaviour, IVehicleInput
         Brake = brake;
         Handbrake = false;
 
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) holder!.CanvasManager!.PauseButton();
         if ((Input.GetKeyDown(Key.C) || Input.GetGamepadButtonDown(GamepadButton.Y)) && Camera is not null) Camera.DriverView = !Camera.DriverView;
     }
 
