@@ -182,6 +182,7 @@ public sealed class BusSounds : Behaviour
     public VehicleController? Vehicle;
     private AudioSource? _engine;
     private AudioSource? _effects;
+    private BusDoors? _doors;
     private float _lastDoor;
     private bool _wasMoving;
 
@@ -202,7 +203,8 @@ public sealed class BusSounds : Behaviour
         float speed = MathF.Abs(Vehicle.ForwardSpeed);
         _engine.Pitch = 0.8f + MathF.Min(speed / 14f, 1.1f);
         _engine.Mute = SoundManager.IsLive && SoundManager.instance!.SfxSoundOnOffMute();
-        float door = GetComponent<BusDoors>()?.Openness ?? 0f;
+        _doors ??= GetComponent<BusDoors>();
+        float door = _doors?.Openness ?? 0f;
         if ((door > 0.02f && _lastDoor <= 0.02f) || (door < 0.98f && _lastDoor >= 0.98f)) PlayEffect(GameAudio.DoorHiss);
         _lastDoor = door;
         bool moving = speed > 1.5f;
