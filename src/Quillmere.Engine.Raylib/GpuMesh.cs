@@ -58,6 +58,7 @@ internal sealed unsafe class GpuMesh
             // Same size (a mesh edited in place): refill the buffers it already has.
             ref Part p = ref _parts[0];
             RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexVertices, MemoryMarshal.AsBytes(mesh.Positions.AsSpan(0, vertices)), 0);
+            RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexNormals, MemoryMarshal.AsBytes(mesh.Normals.AsSpan(0, vertices)), 0);
             RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexColors, MemoryMarshal.AsBytes(mesh.Colors.AsSpan(0, vertices)), 0);
             RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexIndices, MemoryMarshal.AsBytes(mesh.Indices.AsSpan(0, indices)), 0);
             p.Min = mesh.BoundsMin;
@@ -144,14 +145,17 @@ internal sealed unsafe class GpuMesh
         }
         var m = new Raylib_cs.Mesh(vertexCount, triangles.Length / 3);
         m.AllocVertices();
+        m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
         var positions = new Span<Vector3>(m.Vertices, vertexCount);
+        var normals = new Span<Vector3>(m.Normals, vertexCount);
         var colors = new Span<Color32>(m.Colors, vertexCount);
         var indices = new Span<ushort>(m.Indices, triangles.Length);
         if (remap is null)
         {
             mesh.Positions.AsSpan(0, vertexCount).CopyTo(positions);
+            mesh.Normals.AsSpan(0, vertexCount).CopyTo(normals);
             mesh.Colors.AsSpan(0, vertexCount).CopyTo(colors);
             triangles.CopyTo(indices);
         }
@@ -162,6 +166,7 @@ internal sealed unsafe class GpuMesh
                 int to = remap[v];
                 if (to < 0) continue;
                 positions[to] = mesh.Positions[v];
+                normals[to] = mesh.Normals[v];
                 colors[to] = mesh.Colors[v];
             }
             for (int i = 0; i < triangles.Length; i++) indices[i] = (ushort)remap[triangles[i]];
@@ -172,7 +177,6 @@ internal sealed unsafe class GpuMesh
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        // Normals stay behind: the shader finds each flat face's normal itself.
         RL.UploadMesh(ref m, false);
         FreeCpuCopy(ref m);
         return new Part { Native = m, Min = min, Max = max };

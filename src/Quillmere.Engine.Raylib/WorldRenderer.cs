@@ -43,7 +43,7 @@ internal sealed class WorldRenderer
         _shadowsThisFrame = false;
         Camera? camera = Camera.Main;
         Light? sun = Light.Sun;
-        if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.Lit) return;
+        if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.CanShadow) return;
         _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.CullingMask, _resources);
         _shadowsThisFrame = _shadows.Ready;
     }
