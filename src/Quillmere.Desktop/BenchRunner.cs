@@ -20,6 +20,7 @@ public static class BenchRunner
         }, 3000);
         if (!rolling) Log.Error("bench: the bus never got going; measuring anyway");
         host.RunFrames(60);
+        Console.WriteLine($"bench: quality {QualitySettings.Current.Name}, {host.Backends.Window.Width}x{host.Backends.Window.Height}");
 
         var times = new double[frames];
         double update = 0;

@@ -22,8 +22,6 @@ public static class DesktopRunner
                     Height = options.Height,
                     Fullscreen = options.Fullscreen,
                     VSync = options.VSync && !options.Bench,
-                    // Multisampling costs a software renderer more than the whole picture; the benchmark measures the picture.
-                    Msaa = !options.Bench,
                     Title = GameInfo.ProductName,
                 }));
         }

@@ -8,6 +8,9 @@ public static class RaylibBackends
         RaylibLog.Install();
         RaylibImageDecoder.Install();
         var window = new RaylibWindow(options);
+        int? start = window.SoftwareRenderer ? QualitySettings.SoftwareRendererLevel : null;
+        if (start is int level)
+            Log.Info($"Drawing on the CPU ({window.RendererName}): graphics quality starts at {QualitySettings.Levels[level].Name}, without multisampling");
         var renderer = new RaylibRenderer(window);
         return new Backends
         {
@@ -18,6 +21,7 @@ public static class RaylibBackends
             Input = new RaylibInput(window),
             Platform = new RaylibPlatform(),
             Headless = false,
+            StartQualityLevel = start,
         };
     }
 }

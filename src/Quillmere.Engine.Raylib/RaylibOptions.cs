@@ -8,6 +8,6 @@ public sealed class RaylibOptions
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
     public string Title { get; init; } = "Quillmere";
-    /// <summary>Asks for a 4x multisampled window; the higher quality levels draw straight into it.</summary>
+    /// <summary>Asks for a 4x multisampled window; a renderer on the CPU gets a plain one all the same.</summary>
     public bool Msaa { get; init; } = true;
 }

@@ -10,7 +10,6 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     private readonly RaylibWindow _window;
     private readonly GpuResources _resources = new();
     private readonly WorldRenderer _world;
-    private readonly SceneTarget _scene = new();
     private readonly InterfaceRenderer _interface;
     private readonly TextPainter _text;
     private readonly GameFont _regular, _bold;
@@ -45,21 +44,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     {
         int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
         _world.RenderShadows();
-        float scale = Math.Clamp(QualitySettings.Current.ResolutionScale, 0.25f, 1f);
-        if (scale < 0.999f)
-        {
-            _scene.Ensure((int)(w * scale), (int)(h * scale));
-            _scene.Begin();
-            _world.Draw(_scene.Width, _scene.Height);
-            _scene.End();
-            _scene.Present(w, h);
-        }
-        else
-        {
-            // Full resolution draws straight into the window, which keeps its multisampling.
-            _scene.Release();
-            _world.Draw(w, h);
-        }
+        _world.Draw(w, h);
         _interface.Draw(UISystem.DrawList);
     }
 
@@ -105,7 +90,6 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     {
         if (_released) return;
         _released = true;
-        _scene.Release();
         _world.Release();
         _resources.ReleaseAll();
         _regular.Unload();

@@ -13,25 +13,49 @@ public sealed class RaylibWindow : IWindowBackend
 
     public RaylibWindow(RaylibOptions options)
     {
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        RL.SetConfigFlags(flags);
         // The library crashes inside InitWindow when there is no display to open, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoDisplay);
-        RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
-        // Without a display the library has no window or context; going on would crash in the first draw.
-        if (!RL.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
+        // A renderer on the CPU spends more on multisampling than on the whole picture, and a window
+        // keeps the samples it was made with. So the window opens hidden and plain; only when a
+        // graphics card draws it is it opened again with samples. (The library adds to its flags on
+        // every call and keeps them over a close, which is why the plain one comes first.)
+        Open(options, msaa: false);
+        RendererName = GlRenderer.Name();
+        SoftwareRenderer = GlRenderer.IsSoftware(RendererName);
+        bool msaa = options.Msaa && !SoftwareRenderer;
+        if (msaa)
+        {
+            RL.CloseWindow();
+            Open(options, msaa: true);
+        }
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetWindowMinSize(320, 240);
         RL.SetExitKey(KeyboardKey.Null);
-        Multisampled = options.Msaa;
+        Multisampled = msaa;
         _open = true;
         _windowedWidth = RL.GetScreenWidth();
         _windowedHeight = RL.GetScreenHeight();
         if (options.Fullscreen) ToggleFullscreen();
     }
+
+    private static void Open(RaylibOptions options, bool msaa)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        // Without a display the library has no window or context; going on would crash in the first draw.
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(NoDisplay);
+    }
+
+    /// <summary>The OpenGL renderer's name, when the system says it.</summary>
+    public string? RendererName { get; }
+
+    /// <summary>True when the picture is drawn by the CPU (no graphics card behind the context).</summary>
+    public bool SoftwareRenderer { get; }
 
     /// <summary>Raised just before the window closes, while the library can still release what was uploaded.</summary>
     internal event Action? Closing;

@@ -39,6 +39,8 @@ public sealed class Backends
     public required IPlatformServices Platform { get; init; }
     /// <summary>True for the headless twins (tests, benchmarks, servers).</summary>
     public bool Headless { get; init; }
+    /// <summary>The graphics quality level the engine starts at on this device; null for the highest.</summary>
+    public int? StartQualityLevel { get; init; }
 }
 
 /// <summary>Desktop services outside the frame: opening addresses, the clipboard, the file manager.</summary>

@@ -1,20 +1,26 @@
 namespace Quillmere.Engine;
 
 /// <summary>One graphics quality level: what it costs and how the picture changes.</summary>
-public sealed record QualityLevel(string Name, float ResolutionScale, bool AntiAliasing, bool Shadows, float DrawDistance, int Detail);
+public sealed record QualityLevel(string Name, bool AntiAliasing, bool Shadows, float DrawDistance, int Detail);
 
 /// <summary>The engine's graphics quality levels, chosen by index.</summary>
 public static class QualitySettings
 {
     public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
     {
-        new QualityLevel("Low", 0.6f, false, false, 140f, 0),
-        new QualityLevel("Medium", 0.8f, false, false, 240f, 1),
-        new QualityLevel("High", 1f, true, true, 420f, 2),
-        new QualityLevel("Ultra", 1f, true, true, 600f, 3),
+        new QualityLevel("Low", false, false, 140f, 0),
+        new QualityLevel("Medium", false, false, 240f, 1),
+        new QualityLevel("High", true, true, 420f, 2),
+        new QualityLevel("Ultra", true, true, 600f, 3),
     };
 
     private static int _level = 3;
+
+    /// <summary>
+    /// Where the engine starts when the picture is drawn by the CPU: the highest level that still
+    /// runs smoothly there. On a graphics card it starts at the top.
+    /// </summary>
+    public const int SoftwareRendererLevel = 0;
 
     public static string[] Names => Levels.Select(l => l.Name).ToArray();
     public static int GetQualityLevel() => _level;
@@ -31,5 +37,5 @@ public static class QualitySettings
         _level = index;
     }
 
-    internal static void Reset() => _level = 3;
+    internal static void Reset(int? start) => _level = Math.Clamp(start ?? Levels.Count - 1, 0, Levels.Count - 1);
 }
