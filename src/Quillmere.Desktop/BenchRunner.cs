@@ -23,10 +23,10 @@ public static class BenchRunner
         Console.WriteLine($"bench: quality {QualitySettings.Current.Name}, {host.Backends.Window.Width}x{host.Backends.Window.Height}");
 
         var times = new double[frames];
+        var watch = new Stopwatch();
         double update = 0;
         int gen0 = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
@@ -36,6 +36,7 @@ public static class BenchRunner
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         int collections = GC.CollectionCount(0) - gen0;
+        Console.WriteLine($"bench: {bytes} bytes allocated in {frames} frames");
         Array.Sort(times);
         double p50 = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
         Console.WriteLine(FormattableString.Invariant(

@@ -28,6 +28,7 @@ internal sealed class WorldRenderer
     private DrawItem[] _transparent = new DrawItem[64];
     private float[] _transparentKeys = new float[64];
     private int _opaqueCount, _transparentCount;
+    private int _uploadedUpTo;
     private bool _shadowsThisFrame;
 
     public WorldRenderer(GpuResources resources)
@@ -60,6 +61,7 @@ internal sealed class WorldRenderer
             DrawnMeshes = 0;
             return;
         }
+        UploadNewMeshes();
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         Matrix4x4 view = camera.ViewMatrix;
@@ -128,6 +130,19 @@ internal sealed class WorldRenderer
                 else Push(ref _opaque, ref _opaqueKeys, ref _opaqueCount, item, distance);
             }
         }
+    }
+
+    /// <summary>
+    /// Uploads the meshes of the renderers added since the last frame, switched on or not, so a piece
+    /// of the town that comes into view later costs no upload (and no allocation) in the middle of a drive.
+    /// </summary>
+    private void UploadNewMeshes()
+    {
+        var renderers = RenderWorld.Renderers;
+        // Renderers were removed: walk the list again (meshes already uploaded are passed over).
+        if (_uploadedUpTo > renderers.Count) _uploadedUpTo = 0;
+        for (; _uploadedUpTo < renderers.Count; _uploadedUpTo++)
+            if (renderers[_uploadedUpTo].Mesh is { } mesh) GpuMesh.Prepare(mesh, _resources);
     }
 
     private static bool Visible(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 eye, float drawDistance, in ViewFrustum frustum, out float distance)

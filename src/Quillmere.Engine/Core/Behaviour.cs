@@ -60,7 +60,7 @@ public abstract class Behaviour : Component
         if (Awoken) return;
         Awoken = true;
         Runtime.Current.Behaviours.Register(this);
-        Guard(Awake, "Awake");
+        Guard(Phase.Awake);
     }
 
     internal override void InternalEnable()
@@ -68,7 +68,7 @@ public abstract class Behaviour : Component
         if (EnabledCalled || !_enabled || !IsAlive) return;
         EnabledCalled = true;
         if (!Started) Runtime.Current.Behaviours.QueueStart(this);
-        Guard(OnEnable, "OnEnable");
+        Guard(Phase.OnEnable);
     }
 
     internal override void InternalDisable()
@@ -76,30 +76,43 @@ public abstract class Behaviour : Component
         if (!EnabledCalled) return;
         EnabledCalled = false;
         Runtime.Current.Routines.StopAll(this);
-        Guard(OnDisable, "OnDisable");
+        Guard(Phase.OnDisable);
     }
 
     internal override void InternalDestroy()
     {
         InternalDisable();
         Runtime.Current.Invoker.CancelAll(this);
-        if (Awoken) Guard(OnDestroy, "OnDestroy");
+        if (Awoken) Guard(Phase.OnDestroy);
     }
 
     internal void RunStart()
     {
         if (Started) return;
         Started = true;
-        Guard(Start, "Start");
+        Guard(Phase.Start);
     }
 
+    private enum Phase { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
     /// <summary>
-    /// Runs a callback and turns an exception into one error line, the way an engine keeps a
-    /// faulty component from taking down the frame: the rest of that step does not run.
+    /// Runs a lifecycle callback and turns an exception into one error line, the way an engine keeps
+    /// a faulty component from taking down the frame: the rest of that step does not run. (A switch
+    /// rather than a delegate: pieces of the town are switched on and off while the bus drives.)
     /// </summary>
-    internal void Guard(Action action, string phase)
+    private void Guard(Phase phase)
     {
-        try { action(); }
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Awake: Awake(); break;
+                case Phase.OnEnable: OnEnable(); break;
+                case Phase.Start: Start(); break;
+                case Phase.OnDisable: OnDisable(); break;
+                case Phase.OnDestroy: OnDestroy(); break;
+            }
+        }
         catch (Exception e) { Log.Error($"{this}: {phase}: {Describe(e)}"); }
     }
 
