@@ -12,9 +12,13 @@ namespace Quillmere.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
-    /// <summary>Side of the ground squares a large mesh is cut into, in metres.</summary>
-    public const float CellSize = 48f;
-    private const int SplitAbove = 4096;
+    /// <summary>
+    /// Side of the ground squares a large mesh is cut into, in metres: about half a block, so the
+    /// blocks beside and behind the camera mostly drop out. More, smaller draws cost far less than
+    /// the triangles they spare.
+    /// </summary>
+    public const float CellSize = 24f;
+    private const int SplitAbove = 1024;
 
     /// <summary>One drawable piece with its bounds in the mesh's own space.</summary>
     public struct Part

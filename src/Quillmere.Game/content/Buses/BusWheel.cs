@@ -5,24 +5,24 @@ using static Quillmere.Content.Buses.BusDimensions;
 namespace Quillmere.Content.Buses;
 
 /// <summary>
-/// One wheel: a sixteen-sided tyre round a dark rim dish with a light hub and five bright spokes, so
-/// its turning shows. Axis along X, centred at the origin, the same on both faces.
+/// One wheel: a twelve-sided tyre round a dark rim dish with a light hub and five bright spokes, so
+/// its turning shows. Axis along X, centred at the origin, the same on both faces. Kept to a few
+/// hundred triangles: four of them are drawn in every frame, mostly half hidden by the body.
 /// </summary>
 internal static class BusWheel
 {
-    private const int Sides = 16, Spokes = 5;
+    private const int Sides = 12, Spokes = 5;
 
     // Outer half of the wheel's cross-section as (x, radius), from the hub centre out to the tread.
     private static readonly Vector2[] OuterHalf =
     [
-        new(0.165f, 0f), new(0.165f, 0.07f), new(0.14f, 0.10f), new(0.10f, 0.11f), new(0.10f, 0.30f),
-        new(0.135f, 0.335f), new(0.15f, 0.36f), new(WheelWidth / 2f, 0.44f), new(0.14f, WheelRadius),
+        new(0.15f, 0f), new(0.15f, 0.10f), new(0.10f, 0.11f), new(0.10f, 0.32f),
+        new(0.14f, 0.36f), new(WheelWidth / 2f, 0.44f), new(0.14f, WheelRadius),
     ];
 
     private static readonly Color32[] OuterColors =
     [
-        BusPalette.Hub, BusPalette.Hub, BusPalette.Hub, BusPalette.RimDish,
-        BusPalette.RimLip, BusPalette.RimLip, BusPalette.Tyre, BusPalette.Tyre,
+        BusPalette.Hub, BusPalette.RimDish, BusPalette.RimDish, BusPalette.RimLip, BusPalette.Tyre, BusPalette.Tyre,
     ];
 
     public static Mesh Build()
@@ -37,13 +37,17 @@ internal static class BusWheel
         for (int i = OuterColors.Length - 1; i >= 0; i--) colors.Add(OuterColors[i]);
         w.Revolve(profile, colors, Sides);
 
+        // The spokes are flat bars just proud of the dish, facing out on each side.
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
+            float x = face * 0.105f;
             for (int k = 0; k < Spokes; k++)
             {
-                w.Transform = Matrix4x4.CreateRotationX(MathF.Tau * k / Spokes);
-                Vector3 a = new(face * 0.10f, 0.11f, -0.028f), b = new(face * 0.125f, 0.30f, 0.028f);
-                w.Box(Vector3.Min(a, b), Vector3.Max(a, b), BusPalette.Spoke);
+                var turn = Matrix4x4.CreateRotationX(MathF.Tau * k / Spokes);
+                Vector3 p0 = Vector3.Transform(new Vector3(x, 0.11f, -0.03f), turn), p1 = Vector3.Transform(new Vector3(x, 0.11f, 0.03f), turn);
+                Vector3 p2 = Vector3.Transform(new Vector3(x, 0.31f, 0.03f), turn), p3 = Vector3.Transform(new Vector3(x, 0.31f, -0.03f), turn);
+                if (face > 0) builder.AddQuad(p3, p2, p1, p0, BusPalette.Spoke);
+                else builder.AddQuad(p0, p1, p2, p3, BusPalette.Spoke);
             }
         }
         return ShapeWriter.Finish(builder, "bus-wheel");
