@@ -149,7 +149,7 @@ internal sealed class WorldRenderer
     {
         ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
         distance = Vector3.Distance(center, eye);
-        return distance - radius <= drawDistance && frustum.Intersects(center, radius);
+        return distance - radius <= drawDistance && frustum.Intersects(center, radius) && frustum.IntersectsBox(min, max, world);
     }
 
     private void DrawLit(in DrawItem item)
