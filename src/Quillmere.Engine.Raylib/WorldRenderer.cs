@@ -57,7 +57,7 @@ internal sealed class WorldRenderer
         Camera? camera = Camera.Main;
         if (camera is null)
         {
-            DrawSky(0, 0, width, height);
+            SkyBackdrop.Clear();
             DrawnMeshes = 0;
             return;
         }
@@ -69,7 +69,8 @@ internal sealed class WorldRenderer
         Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(
             Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad, width / (float)Math.Max(1, height), near, far);
         Matrix4x4 viewProjection = view * projection;
-        DrawSky(viewProjection, eye, forward, width, height);
+        SkyBackdrop.Clear();
+        float horizon = SkyBackdrop.HorizonRow(viewProjection, eye, forward, height);
 
         Collect(camera, eye, ViewFrustum.FromViewProjection(viewProjection));
         _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture, SunShadowMap.Fade);
@@ -89,6 +90,7 @@ internal sealed class WorldRenderer
             if (_opaque[i].Renderer.Material!.Unlit) { DrawLit(_opaque[i]); drawn++; }
 
         Rlgl.DisableDepthMask();
+        SkyBackdrop.DrawBehind(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), far, horizon, height);
         DrawRibbons(camera.CullingMask);
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
         for (int i = 0; i < _transparentCount; i++)
@@ -191,32 +193,6 @@ internal sealed class WorldRenderer
     }
 
     private static bool InMask(int mask, int layer) => (uint)layer >= 32 || (mask & (1 << layer)) != 0;
-
-    /// <summary>The sky from its top colour down to the horizon colour at the horizon's height on screen.</summary>
-    private static void DrawSky(Matrix4x4 viewProjection, Vector3 eye, Vector3 forward, int width, int height)
-    {
-        Vector3 flat = new(forward.X, 0, forward.Z);
-        if (flat.LengthSquared() < 1e-6f)
-        {
-            DrawSky(0, 0, width, height);
-            return;
-        }
-        Vector4 clip = Vector4.Transform(new Vector4(eye + Vector3.Normalize(flat) * 10000f, 1f), viewProjection);
-        float horizon = clip.W > 0 ? (1f - (clip.Y / clip.W * 0.5f + 0.5f)) * height : height;
-        DrawSky(0, (int)MathF.Round(Math.Clamp(horizon, -height, height * 2f)), width, height);
-    }
-
-    private static void DrawSky(int top, int horizon, int width, int height)
-    {
-        Raylib_cs.Color sky = RenderSettings.SkyTop.ToRl(), low = RenderSettings.SkyHorizon.ToRl();
-        RL.ClearBackground(low);
-        if (horizon > 0)
-        {
-            // The gradient spans at least most of the screen so a camera looking down still sees some of it.
-            int span = Math.Max(horizon - top, height / 2);
-            RL.DrawRectangleGradientV(0, horizon - span, width, span, sky, low);
-        }
-    }
 
     private static void Push(ref DrawItem[] items, ref float[] keys, ref int count, in DrawItem item, float key)
     {
