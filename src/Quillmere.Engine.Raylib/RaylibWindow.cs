@@ -33,7 +33,6 @@ public sealed class RaylibWindow : IWindowBackend
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         RL.SetWindowMinSize(320, 240);
         RL.SetExitKey(KeyboardKey.Null);
-        Multisampled = msaa;
         _open = true;
         _windowedWidth = RL.GetScreenWidth();
         _windowedHeight = RL.GetScreenHeight();
@@ -59,9 +58,6 @@ public sealed class RaylibWindow : IWindowBackend
 
     /// <summary>Raised just before the window closes, while the library can still release what was uploaded.</summary>
     internal event Action? Closing;
-
-    /// <summary>True when the window's own framebuffer is multisampled.</summary>
-    public bool Multisampled { get; }
 
     public int Width => _open ? RL.GetScreenWidth() : _windowedWidth;
     public int Height => _open ? RL.GetScreenHeight() : _windowedHeight;
