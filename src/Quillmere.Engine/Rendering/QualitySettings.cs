@@ -1,24 +1,25 @@
 namespace Quillmere.Engine;
 
 /// <summary>One graphics quality level: what it costs and how the picture changes.</summary>
-public sealed record QualityLevel(string Name, bool AntiAliasing, bool Shadows, float DrawDistance, int Detail);
+public sealed record QualityLevel(string Name, bool Shadows, float DrawDistance, int Detail);
 
 /// <summary>The engine's graphics quality levels, chosen by index.</summary>
 public static class QualitySettings
 {
     public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
     {
-        new QualityLevel("Low", false, false, 140f, 0),
-        new QualityLevel("Medium", false, false, 240f, 1),
-        new QualityLevel("High", true, true, 420f, 2),
-        new QualityLevel("Ultra", true, true, 600f, 3),
+        new QualityLevel("Low", false, 140f, 0),
+        new QualityLevel("Medium", false, 240f, 1),
+        new QualityLevel("High", true, 420f, 2),
+        new QualityLevel("Ultra", true, 600f, 3),
     };
 
     private static int _level = 3;
 
     /// <summary>
-    /// Where the engine starts when the picture is drawn by the CPU: the highest level that still
-    /// runs smoothly there. On a graphics card it starts at the top.
+    /// Where the engine starts when the picture is drawn by the CPU: there the shadow map alone costs
+    /// more than the rest of a frame, and Low keeps a frame close to what a bare scene of boxes costs.
+    /// On a graphics card it starts at the top.
     /// </summary>
     public const int SoftwareRendererLevel = 0;
 
