@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillmere.Engine;
+using Quillmere.Level;
 
 namespace Quillmere.Desktop;
 
@@ -22,10 +23,12 @@ public static class BenchRunner
         host.RunFrames(60);
         Console.WriteLine($"bench: quality {QualitySettings.Current.Name}, {host.Backends.Window.Width}x{host.Backends.Window.Height}");
 
+        var stats = (host.Backends.Render as Quillmere.Engine.Raylib.RaylibRenderer)?.Stats;
         var times = new double[frames];
         var watch = new Stopwatch();
         double update = 0;
         int gen0 = GC.CollectionCount(0);
+        stats?.Reset();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -37,6 +40,7 @@ public static class BenchRunner
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         int collections = GC.CollectionCount(0) - gen0;
         Console.WriteLine($"bench: {bytes} bytes allocated in {frames} frames");
+        if (stats is not null) Console.WriteLine("bench: " + stats.Summary());
         Array.Sort(times);
         double p50 = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
         Console.WriteLine(FormattableString.Invariant(

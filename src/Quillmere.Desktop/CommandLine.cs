@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillmere.Level;
 
 namespace Quillmere.Desktop;
 
@@ -22,17 +23,23 @@ public static class CommandLine
         var press = new Option<string[]>("--press") { Description = "Press the button named NAME at frame FRAME (repeatable)", HelpName = "NAME@FRAME", AllowMultipleArgumentsPerToken = false };
         var bench = new Option<bool>("--bench") { Description = "The autopilot drives a level (the longest unless --level is given) with vsync off; prints frame-time statistics" };
         var benchFrames = new Option<int>("--bench-frames") { Description = "Frames measured by --bench", DefaultValueFactory = _ => 1200 };
+        var benchLoad = new Option<bool>("--bench-load") { Description = "Times the gameplay scene's loads from the main menu (the first after start-up and a few later ones) and prints them" };
         var quality = new Option<int?>("--quality") { Description = "Start at graphics quality level N (0 Low, 1 Medium, 2 High, 3 Ultra)", HelpName = "N" };
         var promoUrl = new Option<string?>("--promo-url") { Description = "Base address of the cross-promotion descriptors", HelpName = "BASE" };
         var offline = new Option<bool>("--offline") { Description = "Turn off every network use of the game" };
         var ads = new Option<string>("--ads") { Description = "on, or off to make every ad load fail at once", DefaultValueFactory = _ => "on" };
         ads.AcceptOnlyFromAmong("on", "off");
+        var verbose = new Option<bool>("--verbose") { Description = "Echo the whole log on the console (game.log always has it)" };
 
         var root = new RootCommand("Quillmere City Bus: drive the city bus, pick up passengers, bring them home.")
         {
             dataDir, headless, frames, screenshot, scene, width, height, fullscreen, noVsync, level, autopilot,
-            exitAfterWins, press, bench, benchFrames, quality, promoUrl, offline, ads,
+            exitAfterWins, press, bench, benchFrames, benchLoad, quality, promoUrl, offline, ads, verbose,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version) version.Action = new PrintVersionAction();
+        }
         root.SetAction(result =>
         {
             var options = new RunOptions
@@ -48,6 +55,8 @@ public static class CommandLine
                     Offline = result.GetValue(offline),
                     AdsEnabled = result.GetValue(ads) != "off",
                     Headless = result.GetValue(headless),
+                    Quality = result.GetValue(quality),
+                    WindowSizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
                 },
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
@@ -57,7 +66,9 @@ public static class CommandLine
                 VSync = !result.GetValue(noVsync),
                 Bench = result.GetValue(bench),
                 BenchFrames = result.GetValue(benchFrames),
+                BenchLoad = result.GetValue(benchLoad),
                 Quality = result.GetValue(quality),
+                Verbose = result.GetValue(verbose),
             };
             foreach (string p in result.GetValue(press) ?? Array.Empty<string>())
             {
@@ -73,16 +84,21 @@ public static class CommandLine
             {
                 // The benchmark is a scripted lap: the autopilot drives a level's route (the longest unless one is given).
                 options.Game.Autopilot = true;
-                options.Game.Level ??= 9;
+                options.Game.Level ??= LevelTables.LevelCount - 1;
             }
             if (options.Quality is int q && (q < 0 || q > 3))
             {
                 Console.Error.WriteLine($"--quality expects 0 to 3, got {q}");
                 return 2;
             }
-            if (options.Game.Level is int l && (l < 0 || l > 9))
+            if (options.Game.Level is int l && (l < 0 || l >= LevelTables.LevelCount))
             {
-                Console.Error.WriteLine($"--level expects 0 to 9, got {l}");
+                Console.Error.WriteLine($"--level expects 0 to {LevelTables.LevelCount - 1}, got {l}");
+                return 2;
+            }
+            if (RunOptionsCheck.Problem(options) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
                 return 2;
             }
             return DesktopRunner.Run(options);
@@ -103,5 +119,7 @@ public sealed class RunOptions
     public bool VSync { get; init; } = true;
     public bool Bench { get; init; }
     public int BenchFrames { get; init; } = 1200;
+    public bool BenchLoad { get; init; }
     public int? Quality { get; init; }
+    public bool Verbose { get; init; }
 }

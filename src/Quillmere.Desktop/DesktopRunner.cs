@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using Quillmere.Engine;
 using Quillmere.Engine.Raylib;
+using Quillmere.UI;
 
 namespace Quillmere.Desktop;
 
@@ -8,9 +11,47 @@ public static class DesktopRunner
 {
     public static int Run(RunOptions options)
     {
-        var console = new ConsoleLogSink();
+        // A player's console shows warnings and errors; game.log keeps everything. Tool runs
+        // (--verbose, the autopilot and the benchmark) echo the whole log.
+        var console = new ConsoleLogSink
+        {
+            MinimumLevel = options.Verbose || options.Game.Autopilot ? LogLevel.Info : LogLevel.Warning,
+        };
         Log.AddSink(console);
-        RaylibImageDecoder.Install();
+        // Held until game.log opens, which takes them over.
+        var earlier = new MemoryLogSink();
+        Log.AddSink(earlier);
+        try
+        {
+            return RunWithConsole(options, earlier);
+        }
+        finally
+        {
+            Log.RemoveSink(earlier);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static int RunWithConsole(RunOptions options, MemoryLogSink earlier)
+    {
+        DataDirectory claimed;
+        try
+        {
+            claimed = QuillmereGame.ClaimDataDirectory(options.Game);
+        }
+        catch (DataDirectoryException e)
+        {
+            Log.Error(e.Message);
+            return 2;
+        }
+        using (claimed)
+        {
+            return RunInDirectory(options, claimed, earlier);
+        }
+    }
+
+    private static int RunInDirectory(RunOptions options, DataDirectory claimed, MemoryLogSink earlier)
+    {
         GameHost host;
         try
         {
@@ -21,32 +62,41 @@ public static class DesktopRunner
                     Width = options.Width,
                     Height = options.Height,
                     Fullscreen = options.Fullscreen,
-                    VSync = options.VSync && !options.Bench,
+                    VSync = options.VSync && !options.Bench && !options.BenchLoad,
                     Title = GameInfo.ProductName,
+                    RegularFont = GameFonts.Regular,
+                    BoldFont = GameFonts.Bold,
                 }));
         }
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
-            Log.RemoveSink(console);
             return 1;
         }
         if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
-        using var game = QuillmereGame.Start(host, options.Game);
+        using var game = QuillmereGame.Start(host, options.Game, claimed, earlier);
         int exitCode = 0;
         if (options.Bench) exitCode = BenchRunner.Run(game, options.BenchFrames);
+        else if (options.BenchLoad) exitCode = LoadBench.Run(game);
         else
         {
             int frame = 0;
+            bool menuShown = false;
             while (!host.Stopped && (options.Frames is null || frame < options.Frames))
             {
                 host.Step();
                 frame++;
+                if (!menuShown && SceneManager.ActiveScene.Name == GameInfo.MainMenuScene)
+                {
+                    // How long a player waits from launch to the first menu (measured by the packaging script).
+                    menuShown = true;
+                    double seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                    Log.Info($"Main menu shown {seconds.ToString("0.00", CultureInfo.InvariantCulture)} s after start");
+                }
                 if (GameExit.Requested) { exitCode = GameExit.Code; break; }
             }
         }
         if (options.Screenshot is { } path) WriteScreenshot(host, path);
-        Log.RemoveSink(console);
         return exitCode;
     }
 
@@ -56,13 +106,10 @@ public static class DesktopRunner
         {
             var shot = host.Backends.Capture.CaptureScreen();
             string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            string temp = full + ".tmp";
-            File.WriteAllBytes(temp, shot.EncodeToPng());
-            File.Move(temp, full, overwrite: true);
+            SafeFile.WriteAtomic(full, shot.EncodeToPng());
             Log.Info("Screenshot written to " + full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or ArgumentException)
         {
             Log.Error("The screenshot couldn't be written: " + e.Message);
         }

@@ -49,20 +49,22 @@ internal sealed unsafe class GameFont
         _fallback = _lookup['?'] >= 0 ? _lookup['?'] : 0;
     }
 
+    private static readonly int[] TypographicMarks = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122];
+
     /// <summary>The characters the game's texts use: Latin-1 and common typographic marks.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 });
+        list.AddRange(TypographicMarks);
         return list.ToArray();
     }
 
-    /// <summary>Loads a font file from the assets; falls back to the library's built-in font with an error line.</summary>
-    public static GameFont Load(string file)
+    /// <summary>Loads a font file; a file that cannot be loaded falls back to the library's built-in font with an error line.</summary>
+    public static GameFont Load(string? path)
     {
-        string path = AssetPaths.Font(file);
+        if (path is null) return new GameFont(RL.GetFontDefault(), false);
         if (File.Exists(path))
         {
             int[] codepoints = Codepoints();

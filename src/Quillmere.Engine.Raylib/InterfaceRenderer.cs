@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Quillmere.Engine.Raylib;
 
@@ -8,6 +7,7 @@ internal sealed class InterfaceRenderer
 {
     private readonly TextPainter _text;
     private readonly GpuResources _resources;
+    private readonly LayerPictures _layers = new();
     private Rect[] _clips = new Rect[16];
     private int _clipDepth;
 
@@ -20,25 +20,47 @@ internal sealed class InterfaceRenderer
     public void Draw(UIDrawList list)
     {
         _clipDepth = 0;
-        foreach (ref readonly UIDrawCommand cmd in list.Commands)
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
         {
-            switch (cmd.Kind)
+            ref readonly UIDrawCommand cmd = ref commands[i];
+            if (cmd.Kind == UIDrawKind.BeginLayer)
             {
-                case UIDrawKind.RoundedRect: RoundedRect(cmd.Rect, cmd.Radius, cmd.Color); break;
-                case UIDrawKind.Outline: Outline(cmd); break;
-                case UIDrawKind.Shadow: Shadow(cmd); break;
-                case UIDrawKind.Ring: Ring(cmd); break;
-                case UIDrawKind.Triangle: Triangle(cmd.A, cmd.B, cmd.C, cmd.Color); break;
-                case UIDrawKind.Line: RL.DrawLineEx(cmd.A, cmd.B, cmd.Thickness, cmd.Color.ToRl()); break;
-                case UIDrawKind.Text: _text.Draw(cmd); break;
-                case UIDrawKind.Texture: Texture(cmd); break;
-                case UIDrawKind.PushClip: PushClip(cmd.Rect); break;
-                case UIDrawKind.PopClip: PopClip(); break;
+                // A layer with a picture is placed whole; without one (it could not be made) its commands draw here.
+                if (_layers.Place(cmd)) i = LayerPictures.MatchingEnd(commands, i);
+                continue;
             }
+            DrawCommand(cmd);
         }
         if (_clipDepth > 0) RL.EndScissorMode();
         _clipDepth = 0;
     }
+
+    /// <summary>
+    /// Draws the pictures of the layers due this frame; call before the world is drawn, so that
+    /// switching to a layer's picture never cuts the world's drawing in two.
+    /// </summary>
+    public void PrepareLayers(UIDrawList list) => _layers.Prepare(list.Commands, this);
+
+    /// <summary>One command, as drawn on the screen or into a layer's picture.</summary>
+    internal void DrawCommand(in UIDrawCommand cmd)
+    {
+        switch (cmd.Kind)
+        {
+            case UIDrawKind.RoundedRect: RoundedRect(cmd.Rect, cmd.Radius, cmd.Color); break;
+            case UIDrawKind.Outline: Outline(cmd); break;
+            case UIDrawKind.Shadow: Shadow(cmd); break;
+            case UIDrawKind.Ring: Ring(cmd); break;
+            case UIDrawKind.Triangle: Triangle(cmd.A, cmd.B, cmd.C, cmd.Color); break;
+            case UIDrawKind.Line: RL.DrawLineEx(cmd.A, cmd.B, cmd.Thickness, cmd.Color.ToRl()); break;
+            case UIDrawKind.Text: _text.Draw(cmd); break;
+            case UIDrawKind.Texture: Texture(cmd); break;
+            case UIDrawKind.PushClip: PushClip(cmd.Rect); break;
+            case UIDrawKind.PopClip: PopClip(); break;
+        }
+    }
+
+    public void Release() => _layers.Release();
 
     private static void RoundedRect(Rect r, float radius, Color32 color)
     {
@@ -74,11 +96,22 @@ internal sealed class InterfaceRenderer
         RL.DrawRectangleRoundedLinesEx(inner.ToRl(), roundness, Segments(radius + t), t, cmd.Color.ToRl());
     }
 
-    /// <summary>A soft shadow: a few expanding rounded rectangles, fainter as they grow.</summary>
+    /// <summary>
+    /// A soft shadow: a few expanding rounded rectangles, fainter as they grow. At the lowest detail it
+    /// is one rectangle of the middle size and strength: every blended layer is another pass over the
+    /// shadow's pixels, which a renderer on the CPU pays for in full.
+    /// </summary>
     private static void Shadow(in UIDrawCommand cmd)
     {
-        const int Layers = 4;
         float spread = MathF.Max(1f, cmd.Thickness);
+        if (QualitySettings.Current.Detail == 0)
+        {
+            float half = spread * 0.5f;
+            RoundedRect(cmd.Rect.Inflate(half * 0.6f).Offset(new Vector2(0, half * 0.25f)), cmd.Radius + half * 0.6f,
+                cmd.Color with { A = (byte)(cmd.Color.A * 0.55f) });
+            return;
+        }
+        const int Layers = 4;
         for (int i = 0; i < Layers; i++)
         {
             float grow = spread * (i + 1) / Layers;

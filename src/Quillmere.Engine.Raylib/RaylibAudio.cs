@@ -14,6 +14,7 @@ public sealed class RaylibAudio : IAudioBackend
 
     public RaylibAudio()
     {
+        AlsaMessages.Install();
         RL.InitAudioDevice();
         _open = RL.IsAudioDeviceReady();
         if (!_open) Log.Info("No audio device: the game runs silent");

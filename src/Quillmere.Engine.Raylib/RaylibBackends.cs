@@ -11,17 +11,19 @@ public static class RaylibBackends
         int? start = window.SoftwareRenderer ? QualitySettings.SoftwareRendererLevel : null;
         if (start is int level)
             Log.Info($"Drawing on the CPU ({window.RendererName}): graphics quality starts at {QualitySettings.Levels[level].Name}, without multisampling");
-        var renderer = new RaylibRenderer(window);
+        var input = new RaylibInput();
+        var renderer = new RaylibRenderer(window, input, options.RegularFont, options.BoldFont);
         return new Backends
         {
             Window = window,
             Render = renderer,
             Capture = renderer,
             Audio = new RaylibAudio(),
-            Input = new RaylibInput(window),
+            Input = input,
             Platform = new RaylibPlatform(),
             Headless = false,
             StartQualityLevel = start,
+            SoftwareRenderer = window.SoftwareRenderer,
         };
     }
 }

@@ -15,19 +15,11 @@ public static unsafe class RaylibImageDecoder
         ImageCodec.Decode = Decode;
     }
 
-    /// <summary>The file type by its first bytes: ".png", ".jpg", or null for anything else.</summary>
-    public static string? Sniff(ReadOnlySpan<byte> data)
-    {
-        if (data.Length >= 8 && data[0] == 0x89 && data[1] == (byte)'P' && data[2] == (byte)'N' && data[3] == (byte)'G') return ".png";
-        if (data.Length >= 3 && data[0] == 0xFF && data[1] == 0xD8 && data[2] == 0xFF) return ".jpg";
-        return null;
-    }
-
     public static bool Decode(byte[] data, out int width, out int height, out byte[]? rgba)
     {
         width = height = 0;
         rgba = null;
-        string? type = Sniff(data);
+        string? type = ImageHeader.Sniff(data);
         if (type is null)
         {
             Log.Error("Not a PNG or JPEG image (" + data.Length + " bytes)");
@@ -41,8 +33,15 @@ public static unsafe class RaylibImageDecoder
                 Log.Error("The " + type[1..].ToUpperInvariant() + " image could not be decoded (" + data.Length + " bytes)");
                 return false;
             }
+            // The header was checked before; this guards the copy below should the two ever disagree.
+            long pixels = (long)image.Width * image.Height;
+            if (!ImageCodec.FitsCap(image.Width, image.Height))
+            {
+                Log.Error("The " + type[1..].ToUpperInvariant() + " image of " + image.Width + " x " + image.Height + " pixels is too large");
+                return false;
+            }
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            int length = image.Width * image.Height * 4;
+            int length = (int)(pixels * 4);
             rgba = new byte[length];
             new ReadOnlySpan<byte>(image.Data, length).CopyTo(rgba);
             width = image.Width;

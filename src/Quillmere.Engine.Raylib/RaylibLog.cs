@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Quillmere.Engine.Raylib;
 
-/// <summary>Keeps the library's own chatter down to warnings and sends those into the engine's log.</summary>
+/// <summary>Keeps the library's own chatter down to warnings and sends those into the engine's log (its sound messages as information).</summary>
 internal static unsafe class RaylibLog
 {
     private static bool _installed;
@@ -22,8 +22,11 @@ internal static unsafe class RaylibLog
     {
         try
         {
-            string message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            if (level >= (int)TraceLogLevel.Error) Log.Error(message);
+            string body = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            string message = "raylib: " + body;
+            // A machine without sound is not a fault of the game's: the audio backend says it runs silent.
+            if (body.StartsWith("AUDIO:", StringComparison.Ordinal)) Log.Info(message);
+            else if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else if (level == (int)TraceLogLevel.Warning) Log.Warning(message);
             else Log.Info(message);
         }

@@ -10,4 +10,8 @@ public sealed class RaylibOptions
     public string Title { get; init; } = "Quillmere";
     /// <summary>Asks for a 4x multisampled window; a renderer on the CPU gets a plain one all the same.</summary>
     public bool Msaa { get; init; } = true;
+    /// <summary>The interface's font file, regular weight; without one the library's built-in font is used.</summary>
+    public string? RegularFont { get; init; }
+    /// <summary>The interface's font file, bold weight; without one the library's built-in font is used.</summary>
+    public string? BoldFont { get; init; }
 }

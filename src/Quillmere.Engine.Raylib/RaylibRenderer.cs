@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
@@ -8,20 +9,23 @@ namespace Quillmere.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
 {
     private readonly RaylibWindow _window;
+    private readonly RaylibInput? _input;
     private readonly GpuResources _resources = new();
     private readonly WorldRenderer _world;
     private readonly InterfaceRenderer _interface;
     private readonly TextPainter _text;
     private readonly GameFont _regular, _bold;
+    private readonly SceneTarget _scene = new();
     private bool _released;
     private bool _drewFrame;
 
-    public RaylibRenderer(RaylibWindow window)
+    public RaylibRenderer(RaylibWindow window, RaylibInput? input = null, string? regularFont = null, string? boldFont = null)
     {
         _window = window;
+        _input = input;
         _world = new WorldRenderer(_resources);
-        _regular = GameFont.Load("Quicksand-Medium.ttf");
-        _bold = GameFont.Load("Quicksand-Bold.ttf");
+        _regular = GameFont.Load(regularFont);
+        _bold = GameFont.Load(boldFont);
         _text = new TextPainter(_regular, _bold);
         _interface = new InterfaceRenderer(_text, _resources);
         window.Closing += Release;
@@ -30,22 +34,49 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     /// <summary>Meshes the world drew in the last frame, after culling.</summary>
     public int DrawnMeshes => _world.DrawnMeshes;
 
+    /// <summary>Time and work per stage of the frames drawn since the statistics were last reset.</summary>
+    public FrameStats Stats { get; } = new();
+
     public void RenderFrame(Runtime runtime)
     {
         if (_released) return;
+        _input?.Sample();
         RL.BeginDrawing();
         DrawFrame();
         _resources.EndFrame();
+        _input?.Sample(); // a quick click during a slow frame is still caught
+        long t = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        Stats.PresentTicks += Stopwatch.GetTimestamp() - t;
+        Stats.EndFrame();
         _drewFrame = true;
     }
 
     private void DrawFrame()
     {
         int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
+        long t0 = Stopwatch.GetTimestamp();
+        _interface.PrepareLayers(UISystem.DrawList);
         _world.RenderShadows();
-        _world.Draw(w, h);
+        long t1 = Stopwatch.GetTimestamp();
+        int scale = QualitySettings.EffectiveRenderScale;
+        if (scale < QualitySettings.MaxRenderScale && _scene.Begin(Math.Max(1, w * scale / 100), Math.Max(1, h * scale / 100)))
+        {
+            _world.Draw(_scene.Width, _scene.Height);
+            _scene.EndAndStretch(w, h);
+        }
+        else _world.Draw(w, h);
+        Rlgl.DrawRenderBatchActive();
+        long t2 = Stopwatch.GetTimestamp();
         _interface.Draw(UISystem.DrawList);
+        Rlgl.DrawRenderBatchActive();
+        long t3 = Stopwatch.GetTimestamp();
+        Stats.ShadowTicks += t1 - t0;
+        Stats.WorldTicks += t2 - t1;
+        Stats.InterfaceTicks += t3 - t2;
+        Stats.WorldDraws += _world.DrawnMeshes;
+        Stats.WorldTriangles += _world.DrawnTriangles;
+        Stats.InterfaceDraws += UISystem.DrawList.Commands.Length;
     }
 
     public Vector2 MeasureText(string text, float size, bool bold) =>
@@ -91,6 +122,8 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         if (_released) return;
         _released = true;
         _world.Release();
+        _scene.Release();
+        _interface.Release();
         _resources.ReleaseAll();
         _regular.Unload();
         _bold.Unload();

@@ -70,7 +70,7 @@ internal sealed unsafe class SourceVoice
         return true;
     }
 
-    private static float TargetGain(AudioSource s) => s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f);
+    private static float TargetGain(AudioSource s) => s.OutputGain;
 
     private bool EnsureStream()
     {

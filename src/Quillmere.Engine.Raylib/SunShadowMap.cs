@@ -60,7 +60,8 @@ internal sealed class SunShadowMap
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)) continue;
-            GpuMesh? gpu = GpuMesh.Prepare(mesh, resources);
+            // A shadow shows the outline only: the simple version draws the same one for less.
+            GpuMesh? gpu = GpuMesh.Prepare(mesh.LowDetail ?? mesh, resources);
             if (gpu is null) continue;
             Matrix4x4 matrix = world.ToRl();
             for (int p = 0; p < gpu.PartCount; p++)

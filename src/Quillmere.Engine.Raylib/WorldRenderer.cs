@@ -30,6 +30,7 @@ internal sealed class WorldRenderer
     private int _opaqueCount, _transparentCount;
     private int _uploadedUpTo;
     private bool _shadowsThisFrame;
+    private int _triangles;
 
     public WorldRenderer(GpuResources resources)
     {
@@ -52,8 +53,12 @@ internal sealed class WorldRenderer
     /// <summary>Mesh parts drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Triangles of the mesh parts drawn in the last frame.</summary>
+    public int DrawnTriangles { get; private set; }
+
     public void Draw(int width, int height)
     {
+        UploadAhead();
         Camera? camera = Camera.Main;
         if (camera is null)
         {
@@ -78,6 +83,7 @@ internal sealed class WorldRenderer
         RL.BeginMode3D(new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         _shader.SetFrame(eye);
         int drawn = 0;
+        _triangles = 0;
 
         // Near to far, so the depth test spares the shading of what nearer parts hide. (A depth-only
         // pass first would spare more, but on a software renderer the second trip of every triangle
@@ -104,6 +110,7 @@ internal sealed class WorldRenderer
         Array.Clear(_opaque, 0, _opaqueCount);
         Array.Clear(_transparent, 0, _transparentCount);
         DrawnMeshes = drawn;
+        DrawnTriangles = _triangles;
     }
 
     /// <summary>Queues every mesh part in view and within the draw distance: opaque near first, transparent far first.</summary>
@@ -111,6 +118,7 @@ internal sealed class WorldRenderer
     {
         _opaqueCount = _transparentCount = 0;
         float drawDistance = QualitySettings.Current.DrawDistance;
+        float fullDetailWithin = QualitySettings.Current.FullDetailWithin;
         int mask = camera.CullingMask;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -119,7 +127,8 @@ internal sealed class WorldRenderer
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             if (!InMask(mask, r.GameObject.Layer)) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            if (!Visible(mesh.BoundsMin, mesh.BoundsMax, world, eye, drawDistance, frustum, out _)) continue;
+            if (!Visible(mesh.BoundsMin, mesh.BoundsMax, world, eye, drawDistance, frustum, out float meshDistance)) continue;
+            if (mesh.LowDetail is { } low && meshDistance > fullDetailWithin) mesh = low;
             GpuMesh? gpu = GpuMesh.Prepare(mesh, _resources);
             if (gpu is null) continue;
             for (int p = 0; p < gpu.PartCount; p++)
@@ -144,8 +153,31 @@ internal sealed class WorldRenderer
         // Renderers were removed: walk the list again (meshes already uploaded are passed over).
         if (_uploadedUpTo > renderers.Count) _uploadedUpTo = 0;
         for (; _uploadedUpTo < renderers.Count; _uploadedUpTo++)
-            if (renderers[_uploadedUpTo].Mesh is { } mesh) GpuMesh.Prepare(mesh, _resources);
+            if (renderers[_uploadedUpTo].Mesh is { } mesh)
+            {
+                GpuMesh.Prepare(mesh, _resources);
+                if (mesh.LowDetail is { } low) GpuMesh.Prepare(low, _resources);
+            }
     }
+
+    /// <summary>Hands the meshes queued ahead of use to the device, for at most a few milliseconds a frame.</summary>
+    private void UploadAhead()
+    {
+        var queue = RenderWorld.UploadAhead;
+        if (queue.Count == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int done = 0;
+        while (done < queue.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadAheadBudgetMilliseconds)
+        {
+            Mesh mesh = queue[queue.Count - 1 - done];
+            GpuMesh.Prepare(mesh, _resources);
+            if (mesh.LowDetail is { } low) GpuMesh.Prepare(low, _resources);
+            done++;
+        }
+        queue.RemoveRange(queue.Count - done, done);
+    }
+
+    private const double UploadAheadBudgetMilliseconds = 4;
 
     private static bool Visible(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 eye, float drawDistance, in ViewFrustum frustum, out float distance)
     {
@@ -157,6 +189,7 @@ internal sealed class WorldRenderer
     private void DrawLit(in DrawItem item)
     {
         _shader.SetTint(item.Renderer.Material!.Tint);
+        _triangles += item.Mesh[item.Part].Native.TriangleCount;
         RL.DrawMesh(item.Mesh[item.Part].Native, _shader.Material, item.Renderer.Transform.LocalToWorld.ToRl());
     }
 

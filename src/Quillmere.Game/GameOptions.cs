@@ -22,4 +22,8 @@ public sealed class GameOptions
     /// <summary>False makes every ad load fail at once.</summary>
     public bool AdsEnabled { get; set; } = true;
     public bool Headless { get; set; }
+    /// <summary>True when the window's size was asked for on the command line, so it is not fitted to the monitor.</summary>
+    public bool WindowSizeGiven { get; set; }
+    /// <summary>Graphics quality level asked for on the command line; it is stored like a choice in settings.</summary>
+    public int? Quality { get; set; }
 }

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Quillmere.Engine;
-using Quillmere.Promo;
+using Quillmere.Promo.Widgets;
 
 namespace Quillmere.PromoServer;
 
@@ -11,6 +11,8 @@ namespace Quillmere.PromoServer;
 /// </summary>
 public static class SampleSet
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public const string ServerToken = "{server}";
     public const int IconSize = 256;
 
@@ -51,6 +53,6 @@ public static class SampleSet
                 ["Id"] = a.Id,
             }).ToList(),
         };
-        return Encoding.UTF8.GetBytes(JsonSerializer.Serialize(document, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        return Encoding.UTF8.GetBytes(JsonSerializer.Serialize(document, Indented) + "\n");
     }
 }

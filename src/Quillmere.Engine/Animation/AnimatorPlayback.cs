@@ -154,7 +154,7 @@ public sealed partial class Animator
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b == this || !b.IsAlive) continue;
-            if (Invoker.Find(b.GetType(), e.Method) is null) continue;
+            if (!Invoker.Has(b, e.Method)) continue;
             Invoker.CallByName(b, e.Method, "clip event");
             return;
         }

@@ -17,6 +17,10 @@ public sealed class AudioSource : Behaviour
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>The slider this source follows (<see cref="AudioMixer"/>).</summary>
+    public AudioGroup Group { get; set; }
+    /// <summary>What is heard: nothing while muted, otherwise the volume times the player's levels.</summary>
+    public float OutputGain => Mute ? 0f : Math.Clamp(Volume, 0f, 1f) * AudioMixer.GainOf(Group);
     /// <summary>Playback rate (1 = normal); the engine hum rises with it.</summary>
     public float Pitch { get; set; } = 1f;
     public bool PlayOnAwake { get; set; }

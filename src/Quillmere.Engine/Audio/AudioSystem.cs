@@ -12,24 +12,25 @@ public interface IAudioBackend
 /// <summary>Advances every live audio source with real time and hands them to the backend.</summary>
 internal sealed class AudioSystem : IEngineSystem
 {
-    private static readonly List<AudioSource> Sources = new();
     private readonly Runtime _runtime;
 
-    public AudioSystem(Runtime runtime) { _runtime = runtime; Sources.Clear(); }
+    public AudioSystem(Runtime runtime) => _runtime = runtime;
 
-    public static IReadOnlyList<AudioSource> All => Sources;
-    internal static void Register(AudioSource s) => Sources.Add(s);
-    internal static void Unregister(AudioSource s) => Sources.Remove(s);
+    /// <summary>The current run's live sources.</summary>
+    public static IReadOnlyList<AudioSource> All => AudioState.Current.Sources;
+    internal static void Register(AudioSource s) => AudioState.Current.Sources.Add(s);
+    internal static void Unregister(AudioSource s) => AudioState.Current.Sources.Remove(s);
 
     public void AfterLateUpdate(float scaledDelta, float unscaledDelta)
     {
-        for (int i = 0; i < Sources.Count; i++) Sources[i].Advance(unscaledDelta);
-        _runtime.Backends.Audio.Update(Sources);
+        var sources = _runtime.Audio.Sources;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(unscaledDelta);
+        _runtime.Backends.Audio.Update(sources);
     }
 
     public void Shutdown()
     {
         _runtime.Backends.Audio.Shutdown();
-        Sources.Clear();
+        _runtime.Audio.Sources.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillmere.Engine;
 
@@ -7,8 +8,14 @@ namespace Quillmere.Engine;
 /// active and enabled or stops being so, Start before its first Update, then FixedUpdate, Update and
 /// LateUpdate each step or frame. Deactivating stops the behaviour's routines.
 /// </summary>
+// Every method of a behaviour may be called by name (delayed calls, routines, buttons, animation
+// events), so a trimmed build keeps them all.
+[DynamicallyAccessedMembers(CalledByName)]
 public abstract class Behaviour : Component
 {
+    internal const DynamicallyAccessedMemberTypes CalledByName =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     internal bool Started;
     internal bool EnabledCalled;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillmere.Engine;
@@ -13,7 +14,7 @@ internal sealed class BehaviourTypeInfo
     public bool HasLateUpdate { get; }
     public bool HasTrigger { get; }
 
-    private BehaviourTypeInfo(Type t)
+    private BehaviourTypeInfo([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type t)
     {
         HasUpdate = Overrides(t, "Update");
         HasFixedUpdate = Overrides(t, "FixedUpdate");
@@ -21,15 +22,18 @@ internal sealed class BehaviourTypeInfo
         HasTrigger = Overrides(t, "OnTriggerEnter");
     }
 
-    public static BehaviourTypeInfo Of(Type t) => Cache.GetOrAdd(t, static x => new BehaviourTypeInfo(x));
-
-    private static bool Overrides(Type t, string name)
+    public static BehaviourTypeInfo Of([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type t)
     {
-        for (Type? c = t; c is not null && c != typeof(Behaviour); c = c.BaseType)
-        {
-            MethodInfo? m = c.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
-        }
-        return false;
+        if (Cache.TryGetValue(t, out BehaviourTypeInfo? info)) return info;
+        return Cache.GetOrAdd(t, new BehaviourTypeInfo(t));
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type t, string name)
+    {
+        // The lookup finds the most derived override of the engine's callback, or the callback itself.
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        Type[] parameters = typeof(Behaviour).GetMethod(name, flags)!.GetParameters().Select(p => p.ParameterType).ToArray();
+        MethodInfo? m = t.GetMethod(name, flags, parameters);
+        return m is not null && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour);
     }
 }

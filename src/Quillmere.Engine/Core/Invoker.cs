@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillmere.Engine;
@@ -39,7 +40,7 @@ internal sealed class Invoker
     }
 
     /// <summary>Calls a parameterless instance method by name; a missing name is one error line.</summary>
-    public static void CallByName(object target, string name, string context)
+    public static void CallByName(Behaviour target, string name, string context)
     {
         MethodInfo? m = Find(target.GetType(), name);
         if (m is null)
@@ -54,7 +55,9 @@ internal sealed class Invoker
         }
     }
 
-    public static MethodInfo? Find(Type type, string name)
+    public static bool Has(Behaviour target, string name) => Find(target.GetType(), name) is not null;
+
+    public static MethodInfo? Find([DynamicallyAccessedMembers(Behaviour.CalledByName)] Type type, string name)
     {
         lock (Methods)
         {

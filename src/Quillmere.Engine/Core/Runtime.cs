@@ -9,11 +9,35 @@ namespace Quillmere.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? _current;
+    // The runtime of this thread's flow of work (a test's, say), else the one created last in the process.
+    private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
+    private static Runtime? _latest;
 
-    /// <summary>The running game. One runtime exists at a time; creating a new one replaces it.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("no runtime is running");
-    public static bool HasCurrent => _current is not null;
+    /// <summary>
+    /// The running game: the one created in this flow of work (a thread and the tasks it starts), else
+    /// the one created last. Creating a new one replaces the current one.
+    /// </summary>
+    public static Runtime Current => CurrentOrNull ?? throw new InvalidOperationException("no runtime is running");
+    public static bool HasCurrent => CurrentOrNull is not null;
+
+    internal static Runtime? CurrentOrNull => FlowCurrent.Value ?? _latest;
+
+    /// <summary>This run's frame time, read through <see cref="Time"/>.</summary>
+    internal readonly FrameClock Clock = new();
+    /// <summary>This run's devices and scripted input, read through <see cref="Input"/>.</summary>
+    internal readonly InputFrame InputFrame = new();
+    /// <summary>This run's drawable world and look, read through <see cref="RenderWorld"/> and <see cref="RenderSettings"/>.</summary>
+    internal readonly RenderState Render = new();
+    /// <summary>This run's graphics quality choice, read through <see cref="QualitySettings"/>.</summary>
+    internal readonly QualityState Quality = new();
+    /// <summary>This run's live audio sources and volume levels, read through <see cref="AudioSystem"/> and <see cref="AudioMixer"/>.</summary>
+    internal readonly AudioState Audio = new();
+    /// <summary>This run's physics, made with the engine's systems.</summary>
+    internal PhysicsSystem? Physics;
+    /// <summary>This run's interface: canvases, buttons, focus and keyboard flags, read through <see cref="UISystem"/>'s statics.</summary>
+    internal UISystem? UI;
+    /// <summary>This run's navigation mesh, read through <see cref="NavMesh.Active"/>.</summary>
+    internal NavMesh? Navigation;
 
     internal readonly BehaviourRegistry Behaviours = new();
     internal readonly Routines Routines = new();
@@ -26,6 +50,12 @@ public sealed class Runtime
     public Backends Backends { get; }
     /// <summary>Time spent in the engine's own update work of the last frame (everything but rendering), in milliseconds.</summary>
     public double LastUpdateMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Real time a frame may give to building a scene that loads in the background (on a window; the
+    /// headless twins build one slice a frame, so a run is the same every time).
+    /// </summary>
+    public const double LoadSliceBudgetMilliseconds = 60;
     /// <summary>Set by <see cref="Application.Quit"/>; the host stops after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -34,11 +64,10 @@ public sealed class Runtime
 
     public Runtime(Backends backends)
     {
-        _current?.Shutdown();
-        _current = this;
+        CurrentOrNull?.Shutdown();
+        FlowCurrent.Value = this;
+        _latest = this;
         Backends = backends;
-        Time.Reset();
-        Input.Reset();
         EngineSystems.CreateDefaults(this);
     }
 
@@ -51,14 +80,14 @@ public sealed class Runtime
     public void Frame(float unscaledDelta)
     {
         _updateWatch.Restart();
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = unscaledDelta;
-        Time.UnscaledTime += unscaledDelta;
-        float scaled = unscaledDelta * Time.TimeScale;
-        Time.DeltaTime = scaled;
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = unscaledDelta;
+        Clock.UnscaledTime += unscaledDelta;
+        float scaled = unscaledDelta * Clock.TimeScale;
+        Clock.DeltaTime = scaled;
 
         // input
-        Input.BeginFrame(Backends.Input);
+        InputFrame.BeginFrame(Backends.Input);
         foreach (var s in Systems) s.AfterInput();
 
         // pending Starts
@@ -66,26 +95,24 @@ public sealed class Runtime
 
         // fixed steps from the accumulator of scaled time
         _accumulator += scaled;
-        float fixedDt = Time.FixedDeltaTime;
+        float fixedDt = Clock.FixedDeltaTime;
         int steps = 0;
-        double frameEndTime = Time.GameTimeDouble + scaled;
-        double startTime = Time.GameTimeDouble;
-        while (_accumulator >= fixedDt - 1e-9 && steps < Time.MaxFixedStepsPerFrame)
+        double startTime = Clock.GameTimeDouble;
+        while (_accumulator >= fixedDt - 1e-9 && steps < Clock.MaxFixedStepsPerFrame)
         {
             _accumulator -= fixedDt;
             steps++;
-            Time.InFixedStep = true;
-            Time.DeltaTime = fixedDt;
+            Clock.InFixedStep = true;
+            Clock.DeltaTime = fixedDt;
             foreach (var s in Systems) s.FixedStep(fixedDt);
             Behaviours.FixedUpdate();
-            Time.InFixedStep = false;
+            Clock.InFixedStep = false;
             Behaviours.RunPendingStarts();
         }
-        if (steps == Time.MaxFixedStepsPerFrame && _accumulator > fixedDt) _accumulator = 0; // fell behind: drop the backlog
-        Time.DeltaTime = scaled;
-        Time.GameTimeDouble = startTime + scaled;
-        Time.GameTime = (float)Time.GameTimeDouble;
-        _ = frameEndTime;
+        if (steps == Clock.MaxFixedStepsPerFrame && _accumulator > fixedDt) _accumulator = 0; // fell behind: drop the backlog
+        Clock.DeltaTime = scaled;
+        Clock.GameTimeDouble = startTime + scaled;
+        Clock.GameTime = (float)Clock.GameTimeDouble;
 
         // Update
         Behaviours.Update();
@@ -105,6 +132,7 @@ public sealed class Runtime
 
         // rendering
         Backends.Render.RenderFrame(this);
+        Scenes.NoteFrameDrawn();
 
         _updateWatch.Start();
         // end-of-frame routines
@@ -116,7 +144,7 @@ public sealed class Runtime
 
         // scene change
         int generation = Scenes.Generation;
-        Scenes.StepBuild();
+        Scenes.StepBuild(Backends.Headless ? 0 : LoadSliceBudgetMilliseconds);
         Scenes.ProcessSceneChange();
         if (Scenes.Generation != generation) Behaviours.NoteDeath();
         Behaviours.Compact();
@@ -127,14 +155,15 @@ public sealed class Runtime
     /// <summary>Tears the game down: every scene's objects are destroyed.</summary>
     public void Shutdown()
     {
-        if (_current != this) return;
+        if (CurrentOrNull != this) return;
         foreach (var s in Systems) s.Shutdown();
         Scenes.ResetAll();
         Routines.Clear();
         Invoker.Clear();
         Destroyer.Clear();
         Behaviours.Clear();
-        _current = null;
+        if (FlowCurrent.Value == this) FlowCurrent.Value = null;
+        if (_latest == this) _latest = null;
     }
 }
 

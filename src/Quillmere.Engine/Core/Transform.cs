@@ -122,6 +122,17 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>The first descendant with the given name, searched depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        for (int i = 0; i < _children.Count; i++)
+        {
+            if (_children[i].GameObject.Name == name) return _children[i];
+            if (_children[i].FindDeep(name) is { } found) return found;
+        }
+        return null;
+    }
+
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;

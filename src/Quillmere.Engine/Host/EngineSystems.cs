@@ -6,7 +6,7 @@ internal static class EngineSystems
     public static void CreateDefaults(Runtime runtime)
     {
         RenderWorld.Clear();
-        QualitySettings.Reset(runtime.Backends.StartQualityLevel);
+        QualitySettings.Reset(runtime.Backends.StartQualityLevel, runtime.Backends.SoftwareRenderer);
         runtime.Systems.Add(new UISystem(runtime));
         runtime.Systems.Add(new PhysicsSystem(runtime));
         runtime.Systems.Add(new AnimationSystem());

@@ -11,8 +11,11 @@ public sealed class GameHost : IDisposable
 
     public GameHost(Backends backends) { Runtime = new Runtime(backends); }
 
-    /// <summary>A host on the headless twins: 1280 x 720, 60 frames per second of game time.</summary>
-    public static GameHost CreateHeadless(int width = 1280, int height = 720, float frameTime = 1f / 60f)
+    /// <summary>
+    /// A host on the headless twins: 1280 x 720, 60 frames per second of game time; <paramref name="startQualityLevel"/>
+    /// stands for the level a device picks (null: the top one, as on a graphics card).
+    /// </summary>
+    public static GameHost CreateHeadless(int width = 1280, int height = 720, float frameTime = 1f / 60f, int? startQualityLevel = null)
     {
         var window = new HeadlessWindow { Width = width, Height = height, FrameTime = frameTime };
         var renderer = new HeadlessRenderer(window);
@@ -25,6 +28,7 @@ public sealed class GameHost : IDisposable
             Input = new HeadlessInput(),
             Platform = new HeadlessPlatform(),
             Headless = true,
+            StartQualityLevel = startQualityLevel,
         });
     }
 

@@ -20,12 +20,21 @@ public sealed class ScriptedInput
     private readonly bool[] _axisSet = new bool[6];
     private readonly HashSet<GamepadButton> _padHeld = new();
     private readonly List<(GamepadButton Button, int Frames)> _padTaps = new();
+    private readonly List<Key> _flicks = new();
+    private readonly List<GamepadButton> _padFlicks = new();
+    private readonly Queue<Vector2> _flickClicks = new();
 
     public void Hold(Key key) => _held.Add(key);
     public void Release(Key key) => _held.Remove(key);
     public void ReleaseAll() { _held.Clear(); _padHeld.Clear(); Array.Clear(_axisSet); _mouseHeld = false; }
     /// <summary>Presses a key for one frame.</summary>
     public void Tap(Key key) => _taps.Add((key, 1));
+    /// <summary>Presses and releases a key between two frames: the next frame sees it went down but never sees it held.</summary>
+    public void Flick(Key key) => _flicks.Add(key);
+    /// <summary>A gamepad button pressed and released between two frames.</summary>
+    public void FlickPad(GamepadButton b) => _padFlicks.Add(b);
+    /// <summary>A left click whose press and release both fall between two frames, at a screen position.</summary>
+    public void FlickClick(Vector2 screenPosition) => _flickClicks.Enqueue(screenPosition);
     public void MovePointer(Vector2 screenPosition) => _pointer = screenPosition;
     /// <summary>Queues a left click at a screen position (press on one frame, release on the next).</summary>
     public void Click(Vector2 screenPosition) => _clicks.Enqueue(screenPosition);
@@ -45,6 +54,9 @@ public sealed class ScriptedInput
         _taps.Clear();
         _padTaps.Clear();
         _clicks.Clear();
+        _flicks.Clear();
+        _padFlicks.Clear();
+        _flickClicks.Clear();
         _clickPhase = 0;
         _pointer = null;
     }
@@ -68,7 +80,17 @@ public sealed class ScriptedInput
         for (int i = 0; i < 6; i++)
             if (_axisSet[i]) { s.GamepadAxes[i] = _axes[i]; s.GamepadConnected = true; }
 
-        if (_clickPhase == 0 && _clicks.Count > 0)
+        foreach (var k in _flicks) s.KeysPressed[(int)k] = true;
+        _flicks.Clear();
+        foreach (var b in _padFlicks) { s.GamepadButtonsPressed[(int)b] = true; s.GamepadConnected = true; }
+        _padFlicks.Clear();
+        if (_flickClicks.Count > 0 && _clickPhase == 0)
+        {
+            _pointer = _flickClicks.Dequeue();
+            s.MouseButtonsPressed[0] = true;
+        }
+
+        if (_clickPhase == 0 && _clicks.Count > 0 && !s.MouseButtonsPressed[0])
         {
             _clickAt = _clicks.Dequeue();
             _clickPhase = 1;

@@ -31,8 +31,19 @@ public sealed class NavMesh
         _seen = new int[polygons.Length];
     }
 
-    /// <summary>The current scene's mesh, for whoever needs it without being handed one.</summary>
-    public static NavMesh? Active { get; set; }
+    // The mesh set while no game runs.
+    private static NavMesh? _idleActive;
+
+    /// <summary>The current scene's mesh, for whoever needs it without being handed one. Each running game has its own.</summary>
+    public static NavMesh? Active
+    {
+        get => Runtime.CurrentOrNull is { } runtime ? runtime.Navigation : _idleActive;
+        set
+        {
+            if (Runtime.CurrentOrNull is { } runtime) runtime.Navigation = value;
+            else _idleActive = value;
+        }
+    }
 
     /// <summary>How far from the mesh a path's start and target may be and still be snapped onto it.</summary>
     public float PathSnapDistance { get; set; } = 4f;

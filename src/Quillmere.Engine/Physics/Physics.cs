@@ -35,7 +35,8 @@ public static class Physics
 
     /// <summary>
     /// Runs a throwaway collision, ray cast and trigger test in a private world so the code paths of the
-    /// first contact are compiled during loading rather than in play. Cheap after the first call.
+    /// first contact are compiled during loading rather than in play. Cheap after the first call; it
+    /// touches no running world, so it may be called from a worker thread ahead of loading.
     /// </summary>
     public static void WarmUp() => PhysicsWarmUp.Run();
 

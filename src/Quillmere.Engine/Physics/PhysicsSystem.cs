@@ -13,8 +13,7 @@ namespace Quillmere.Engine;
 /// </summary>
 internal sealed class PhysicsSystem : IEngineSystem
 {
-    private static PhysicsSystem? _instance;
-
+    private readonly Runtime _runtime;
     private readonly LayerCollisionMatrix _layers = new();
     private readonly TriggerTracker _triggers;
     private readonly BodyRegistry _registry;
@@ -36,15 +35,15 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public PhysicsSystem(Runtime runtime)
     {
-        _ = runtime;
+        _runtime = runtime;
         _triggers = new TriggerTracker(_layers);
         _registry = new BodyRegistry(this, _triggers);
         _rayFilter = AcceptRayTarget;
-        _instance = this;
+        runtime.Physics = this;
     }
 
     /// <summary>The running game's physics, or null when no runtime is running.</summary>
-    public static PhysicsSystem? Instance => _instance;
+    public static PhysicsSystem? Instance => Runtime.CurrentOrNull?.Physics;
 
     public LayerCollisionMatrix Layers => _layers;
 
@@ -142,6 +141,6 @@ internal sealed class PhysicsSystem : IEngineSystem
         _registry.Clear();
         _world?.Dispose();
         _world = null;
-        if (_instance == this) _instance = null;
+        if (_runtime.Physics == this) _runtime.Physics = null;
     }
 }

@@ -13,12 +13,12 @@ namespace Quillmere.Engine;
 /// </summary>
 internal static class PhysicsWarmUp
 {
-    private static bool _done;
+    private static int _done;
 
+    /// <summary>Runs once per process; it touches no running world, so it may run on a worker thread.</summary>
     public static void Run()
     {
-        if (_done) return;
-        _done = true;
+        if (Interlocked.Exchange(ref _done, 1) == 1) return;
         using var world = new World { BroadPhaseFilter = new LayerCollisionMatrix() };
 
         RigidBody floor = world.CreateRigidBody();

@@ -2,25 +2,56 @@ using System.IO.Compression;
 
 namespace Quillmere.Engine;
 
-/// <summary>Decodes image files into RGBA pixels and encodes PNG. Decoders come from the host (the
-/// native library decodes PNG and JPEG); without one, only PNG encoding is available.</summary>
+/// <summary>Decodes image files into RGBA pixels and encodes PNG. The decoder is managed unless the
+/// host installs its own (a windowed run decodes with the native library).</summary>
 public static class ImageCodec
 {
     public delegate bool Decoder(byte[] data, out int width, out int height, out byte[]? rgba);
 
-    public static Decoder? Decode { get; set; }
+    public static Decoder? Decode { get; set; } = ManagedImageDecoder.Decode;
 
+    /// <summary>The largest side of a picture the game decodes; larger ones are refused by their header.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>
+    /// Decodes a PNG or JPEG image, refusing it first by the size its header declares: a few
+    /// kilobytes can declare a picture of gigabytes, and a decoder would allocate all of it.
+    /// Bytes whose header gives no size are not a picture the game can show and are refused too.
+    /// </summary>
     public static bool TryDecode(byte[] data, out int width, out int height, out byte[]? rgba)
     {
         width = height = 0;
         rgba = null;
-        if (data.Length == 0 || Decode is null) return false;
+        if (data.Length == 0 || Decode is null || !HeaderAllows(data)) return false;
         try { return Decode(data, out width, out height, out rgba); }
         catch (Exception e)
         {
             Log.Error("Image decoding failed: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="data"/> is a picture the game can show: a PNG or JPEG within the size
+    /// cap that decodes (judged by its header alone while no decoder is installed). A refusal is logged.
+    /// </summary>
+    public static bool IsPicture(byte[] data) => Decode is not null ? TryDecode(data, out _, out _, out _) : HeaderAllows(data);
+
+    /// <summary>Whether a picture of this size may be decoded; the RGBA size is figured in 64 bits.</summary>
+    public static bool FitsCap(long width, long height) =>
+        width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && width * height * 4 <= Array.MaxLength;
+
+    private static bool HeaderAllows(byte[] data)
+    {
+        if (!ImageHeader.TryReadSize(data, out int width, out int height))
+        {
+            Log.Error("Not a PNG or JPEG image (" + data.Length + " bytes)");
+            return false;
+        }
+        if (FitsCap(width, height)) return true;
+        Log.Error("Refused an image of " + width + " x " + height + " pixels (" + data.Length +
+                  " bytes): pictures may be at most " + MaxSide + " x " + MaxSide);
+        return false;
     }
 
     /// <summary>Encodes RGBA pixels (rows from the top) as an 8-bit RGBA PNG.</summary>

@@ -26,6 +26,12 @@ public sealed class Mesh
     /// <summary>Incremented on every change, so a backend knows when to upload again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A simpler version of the same shape, drawn instead of this one at the quality levels that ask
+    /// for it and beyond <see cref="QualityLevel.FullDetailWithin"/> of the camera; null when there is none.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     /// <summary>Backend's handle for the uploaded copy; the engine never reads it.</summary>
     public object? BackendHandle { get; set; }
 

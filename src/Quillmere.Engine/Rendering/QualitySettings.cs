@@ -1,20 +1,52 @@
 namespace Quillmere.Engine;
 
-/// <summary>One graphics quality level: what it costs and how the picture changes.</summary>
-public sealed record QualityLevel(string Name, bool Shadows, float DrawDistance, int Detail);
+/// <summary>
+/// One graphics quality level: what it costs and how the picture changes. Meshes with a
+/// <see cref="Mesh.LowDetail"/> version are drawn in full only within <see cref="FullDetailWithin"/>
+/// metres of the camera (0: always the simple version). The 3-D view is drawn at
+/// <see cref="RenderScale"/> per cent of the window's size on a graphics card and at
+/// <see cref="SoftwareRenderScale"/> when the CPU draws it, then stretched to the window; the
+/// interface is always drawn at the window's own size.
+/// </summary>
+public sealed record QualityLevel(
+    string Name, bool Shadows, float DrawDistance, int Detail,
+    float FullDetailWithin = float.PositiveInfinity, int RenderScale = 100, int SoftwareRenderScale = 100);
 
-/// <summary>The engine's graphics quality levels, chosen by index.</summary>
+/// <summary>The engine's graphics quality levels, chosen by index. Each running game has its own choice.</summary>
 public static class QualitySettings
 {
     public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
     {
-        new QualityLevel("Low", false, 140f, 0),
-        new QualityLevel("Medium", false, 240f, 1),
-        new QualityLevel("High", true, 420f, 2),
-        new QualityLevel("Ultra", true, 600f, 3),
+        // On a graphics card stretching the picture is free and the low levels save fill on small chips.
+        // When the CPU draws, the stretch over the whole window costs about as much as the flat-shaded
+        // low levels spend on their pixels, so they stay at full size; the shadowed levels spend far
+        // more per pixel and come out ahead drawn smaller.
+        new QualityLevel("Low", false, 140f, 0, FullDetailWithin: 0f, RenderScale: 75),
+        new QualityLevel("Medium", false, 240f, 1, FullDetailWithin: 0f, RenderScale: 85),
+        new QualityLevel("High", true, 420f, 2, FullDetailWithin: 45f, SoftwareRenderScale: 75),
+        new QualityLevel("Ultra", true, 600f, 3, FullDetailWithin: 80f, SoftwareRenderScale: 80),
     };
 
-    private static int _level = 3;
+    public const int MinRenderScale = 50, MaxRenderScale = 100;
+
+    private static QualityState State => QualityState.Current;
+
+    /// <summary>True when the picture is drawn by the CPU (set by the backends at start-up).</summary>
+    public static bool SoftwareRenderer => State.SoftwareRenderer;
+
+    /// <summary>
+    /// The player's choice of 3-D picture size in per cent of the window, 50 to 100, or 0 to let the
+    /// quality level and the renderer decide; other values are clamped.
+    /// </summary>
+    public static int RenderScale
+    {
+        get => State.RenderScale;
+        set => State.RenderScale = value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale);
+    }
+
+    /// <summary>The size the 3-D view is drawn at now, in per cent of the window.</summary>
+    public static int EffectiveRenderScale =>
+        State.RenderScale > 0 ? State.RenderScale : Math.Clamp(SoftwareRenderer ? Current.SoftwareRenderScale : Current.RenderScale, MinRenderScale, MaxRenderScale);
 
     /// <summary>
     /// Where the engine starts when the picture is drawn by the CPU: there the shadow map alone costs
@@ -24,8 +56,8 @@ public static class QualitySettings
     public const int SoftwareRendererLevel = 0;
 
     public static string[] Names => Levels.Select(l => l.Name).ToArray();
-    public static int GetQualityLevel() => _level;
-    public static QualityLevel Current => Levels[_level];
+    public static int GetQualityLevel() => State.Level;
+    public static QualityLevel Current => Levels[State.Level];
 
     /// <summary>Switches quality; an index outside the list is clamped with an error line.</summary>
     public static void SetQualityLevel(int index)
@@ -35,8 +67,14 @@ public static class QualitySettings
             Log.Error($"Quality level {index} does not exist; using {Math.Clamp(index, 0, Levels.Count - 1)}");
             index = Math.Clamp(index, 0, Levels.Count - 1);
         }
-        _level = index;
+        State.Level = index;
     }
 
-    internal static void Reset(int? start) => _level = Math.Clamp(start ?? Levels.Count - 1, 0, Levels.Count - 1);
+    internal static void Reset(int? start, bool softwareRenderer)
+    {
+        var state = State;
+        state.Level = Math.Clamp(start ?? Levels.Count - 1, 0, Levels.Count - 1);
+        state.SoftwareRenderer = softwareRenderer;
+        state.RenderScale = 0;
+    }
 }

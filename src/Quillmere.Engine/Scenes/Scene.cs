@@ -37,5 +37,8 @@ public sealed class SceneLoadOperation
     public string SceneName { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>Real milliseconds from the request to the first frame drawn of the new scene; null until that frame.</summary>
+    public double? ReadyMilliseconds { get; internal set; }
+    internal long RequestedAt { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
     internal SceneLoadOperation(string name) { SceneName = name; }
 }

@@ -20,4 +20,7 @@ public static class SceneManager
 
     /// <summary>The most recent load request (for tests and diagnostics), with the frame it was made in.</summary>
     public static IReadOnlyList<(string Name, int Frame)> LoadHistory => Runtime.Current.Scenes.History;
+
+    /// <summary>Every load of the run: the scene and the real milliseconds from its request to its first frame on screen.</summary>
+    public static IReadOnlyList<(string Name, double Milliseconds)> LoadTimes => Runtime.Current.Scenes.LoadTimes;
 }

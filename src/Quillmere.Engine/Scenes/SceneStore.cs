@@ -10,11 +10,15 @@ internal sealed class SceneStore
     private readonly List<(string, int)> _history = new();
     private (SceneDefinition Def, int Index, SceneLoadOperation Op, bool Async)? _request;
     private (Scene Scene, IEnumerator<float> Steps, SceneLoadOperation Op)? _building;
+    private SceneLoadOperation? _awaitingFirstFrame;
+    private readonly List<(string, double)> _loadTimes = new();
 
     public Scene Active { get; private set; } = new("(none)", -1) { IsLive = true };
     public Scene Persistent { get; } = new("DontDestroyOnLoad", -1) { IsLive = true };
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
     public IReadOnlyList<(string Name, int Frame)> History => _history;
+    /// <summary>Every load of the run: the scene and the real milliseconds from its request to its first frame.</summary>
+    public IReadOnlyList<(string Name, double Milliseconds)> LoadTimes => _loadTimes;
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Where newly created root objects go: the scene being built while its builder runs, else the active scene.</summary>
@@ -64,10 +68,25 @@ internal sealed class SceneStore
         ProcessSceneChange();
     }
 
-    /// <summary>Runs one slice of an asynchronous build; called once per frame before the end-of-frame switch.</summary>
-    public void StepBuild()
+    /// <summary>
+    /// Runs slices of an asynchronous build; called once per frame before the end-of-frame switch. One
+    /// slice always runs; more follow while the build has taken less than <paramref name="budgetMilliseconds"/>
+    /// of real time this frame, so a load does not wait a whole frame per slice while the loading
+    /// screen still moves. A budget of 0 runs exactly one slice a frame.
+    /// </summary>
+    public void StepBuild(double budgetMilliseconds = 0)
     {
-        if (_building is not { } b) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_building is { } b && StepSlice(b))
+        {
+            if (_building is not { } next || !ReferenceEquals(next.Op, b.Op)) return;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return;
+        }
+    }
+
+    /// <summary>One slice of the build; false once the build has ended (activated or failed).</summary>
+    private bool StepSlice((Scene Scene, IEnumerator<float> Steps, SceneLoadOperation Op) b)
+    {
         Scene previous = ConstructionScene;
         ConstructionScene = b.Scene;
         try
@@ -79,15 +98,18 @@ internal sealed class SceneStore
                 ConstructionScene = previous;
                 _building = null;
                 Activate(b.Scene, b.Op);
-                return;
+                return false;
             }
         }
         catch (Exception e)
         {
             Log.Error($"Building scene '{b.Scene.Name}' failed: {e}");
             _building = null;
+            ConstructionScene = previous;
+            return false;
         }
         ConstructionScene = previous;
+        return true;
     }
 
     /// <summary>The scene-change phase at the end of the frame; true when a scene load began or finished.</summary>
@@ -140,6 +162,7 @@ internal sealed class SceneStore
                 for (int i = 0; i < go.Components.Count; i++) go.Components[i].InternalEnable();
         op.Progress = 1f;
         op.IsDone = true;
+        _awaitingFirstFrame = op;
         SceneLoaded?.Invoke(scene);
     }
 
@@ -159,6 +182,17 @@ internal sealed class SceneStore
             scene.RemoveRoot(root);
         }
         scene.IsLive = false;
+    }
+
+    /// <summary>Call after a frame is drawn: the first frame of a newly loaded scene ends its load time.</summary>
+    public void NoteFrameDrawn()
+    {
+        if (_awaitingFirstFrame is not { } op) return;
+        _awaitingFirstFrame = null;
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(op.RequestedAt).TotalMilliseconds;
+        op.ReadyMilliseconds = ms;
+        _loadTimes.Add((op.SceneName, ms));
+        Log.Info(FormattableString.Invariant($"Scene '{op.SceneName}' on screen {ms:F0} ms after it was asked for"));
     }
 
     public void MoveToPersistent(GameObject root)

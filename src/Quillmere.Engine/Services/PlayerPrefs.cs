@@ -11,6 +11,9 @@ public static class PlayerPrefs
     /// <summary>The file in use, or null while in memory.</summary>
     public static string? FilePath => _store.FilePath;
 
+    /// <summary>False while changes stay in memory only (no file opened, or one that can't be written).</summary>
+    public static bool Persistent => _store.Persistent;
+
     /// <summary>Loads the preferences file (moving it aside if damaged) and writes every change to it.</summary>
     public static void Open(string filePath) => _store = new PreferencesStore(filePath);
 
@@ -20,6 +23,9 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => _store.SetInt(key, value);
+
+    /// <summary>Sets several values together: on disk all of them change or none.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => _store.SetInts(values);
 
     public static bool HasKey(string key) => _store.HasKey(key);
 }

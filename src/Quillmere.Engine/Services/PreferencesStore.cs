@@ -10,6 +10,9 @@ namespace Quillmere.Engine;
 /// </summary>
 public sealed class PreferencesStore
 {
+    // A profile of integers is a few kilobytes; anything far larger is not one of ours.
+    public const long MaxFileBytes = 64 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
 
     // False when a damaged file could not be moved aside: writing would destroy it, so we keep to memory.
@@ -36,6 +39,9 @@ public sealed class PreferencesStore
     /// <summary>A store with no file, for tests and for before the profile is opened.</summary>
     internal static PreferencesStore InMemory() => new();
 
+    /// <summary>False when changes stay in memory only.</summary>
+    public bool Persistent => _persist;
+
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out int value) ? value : defaultValue;
 
@@ -51,21 +57,43 @@ public sealed class PreferencesStore
         if (_persist) Save();
     }
 
+    /// <summary>
+    /// Sets several values in one replace of the file: a crash or a kill leaves all of them written or
+    /// none, so values that only make sense together (a price paid and what it bought) stay together.
+    /// </summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, _) in values) ArgumentNullException.ThrowIfNull(key);
+        bool changed = false;
+        foreach (var (key, value) in values)
+        {
+            if (_values.TryGetValue(key, out int old) && old == value) continue;
+            _values[key] = value;
+            changed = true;
+        }
+        if ((changed || _unsaved) && _persist) Save();
+    }
+
     // Returns whether the file may be written from now on.
     private bool Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return true;
-
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SafeFile.ReadRegular(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException) when (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+        {
+            // Someone's directory, not a damaged file: it is left where it is and nothing is written there.
+            Log.Error("Preferences file " + path + " is a directory, not a file; progress is kept in memory this run.");
+            return false;
+        }
+        catch (IOException e)
         {
             return MoveAside(path, "could not be read (" + e.Message + ")");
         }
+        if (bytes == null) return true;
 
         string? problem = Parse(bytes, _values);
         if (problem == null) return true;
@@ -99,7 +127,7 @@ public sealed class PreferencesStore
 
     private bool MoveAside(string path, string problem)
     {
-        string stem = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        string stem = path + ".damaged-" + WallClock.FileStamp();
         string aside = stem;
         try
         {
@@ -121,22 +149,12 @@ public sealed class PreferencesStore
     private void Save()
     {
         string path = FilePath!;
-        string temp = path + ".tmp";
         try
         {
-            string? directory = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream);
-                // On disk before the rename, or a power cut could leave an empty file under the real name.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAtomic(path, WriteJson);
             _unsaved = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             _unsaved = true;
             Log.Error("Could not write preferences file " + path + " (" + e.Message + "); the change is kept in memory only.");

@@ -36,6 +36,8 @@ public sealed class Button : Behaviour
     public Image? TargetGraphic { get; set; }
     /// <summary>Left out of keyboard and gamepad focus (on-screen pedals).</summary>
     public bool SkipFocus { get; set; }
+    /// <summary>The panel's main button: Enter (or gamepad A) presses it while nothing has the focus yet.</summary>
+    public bool IsDefault { get; set; }
 
     /// <summary>State shown this frame (set by the interface system).</summary>
     public SelectionState State { get; internal set; }

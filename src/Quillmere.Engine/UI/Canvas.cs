@@ -23,17 +23,33 @@ public sealed class Canvas : Behaviour
     protected override void Awake() => UISystem.Canvases.Add(this);
     protected override void OnDestroy() => UISystem.Canvases.Remove(this);
 
+    /// <summary>The player's interface size over the fitted one (0.8 to 1.5). Each running game has its own.</summary>
+    public static float InterfaceScale
+    {
+        get => UISystem.Current is { } ui ? ui.InterfaceScale : _idleInterfaceScale;
+        set
+        {
+            float scale = float.IsFinite(value) ? Math.Clamp(value, 0.8f, 1.5f) : 1f;
+            if (UISystem.Current is { } ui) ui.InterfaceScale = scale;
+            else _idleInterfaceScale = scale;
+        }
+    }
+
+    // The size set while no game runs.
+    private static float _idleInterfaceScale = 1f;
+
+    /// <summary>
+    /// The fitted scale times the player's interface size. A larger size grows the interface only as long as
+    /// a 1240 x 640 layout (the widest and tallest dialogs) still fits the screen, so no dialog is pushed off it.
+    /// </summary>
+    public static float PlayerScale(float screenWidth, float screenHeight)
+    {
+        float fit = ScaleFor(screenWidth, screenHeight);
+        float interfaceScale = InterfaceScale;
+        if (interfaceScale <= 1f) return fit * interfaceScale;
+        return MathF.Max(fit, MathF.Min(fit * interfaceScale, MathF.Min(screenHeight / 640f, screenWidth / 1240f)));
+    }
+
     public static float ScaleFor(float screenWidth, float screenHeight) =>
         MathF.Exp(0.5f * MathF.Log(screenWidth / ReferenceWidth) + 0.5f * MathF.Log(screenHeight / ReferenceHeight));
 }
-
-/// <summary>Transparency (and interactivity) of an element and everything under it.</summary>
-public sealed class CanvasGroup : Component
-{
-    public float Alpha { get; set; } = 1f;
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-}
-
-/// <summary>Clips the drawing of an element's children to its rectangle (the scroll list's viewport).</summary>
-public sealed class RectMask : Component { }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quillmere.Engine;
 
-public enum UIDrawKind { RoundedRect, Outline, Shadow, Ring, Triangle, Line, Text, Texture, PushClip, PopClip }
+public enum UIDrawKind { RoundedRect, Outline, Shadow, Ring, Triangle, Line, Text, Texture, PushClip, PopClip, BeginLayer, EndLayer }
 
 /// <summary>One drawing command in screen pixels. Reused every frame: the list never allocates once warm.</summary>
 public struct UIDrawCommand
@@ -22,6 +22,9 @@ public struct UIDrawCommand
     public bool Wrap;
     public Texture2D? Texture;
     public Rect Source;
+    /// <summary>For <see cref="UIDrawKind.BeginLayer"/>: the layer, and whether its picture is drawn again this frame.</summary>
+    public CachedLayer? Layer;
+    public bool Refresh;
 }
 
 /// <summary>The interface's drawing for one frame, in draw order, in screen pixels.</summary>
@@ -130,4 +133,13 @@ public sealed class UIPainter
     }
 
     internal void PopClip() => _list.Add(UIDrawKind.PopClip);
+
+    /// <summary>The commands up to the matching <see cref="EndLayer"/> make the picture of <paramref name="layer"/> over <paramref name="r"/>.</summary>
+    internal void BeginLayer(Rect r, CachedLayer layer, bool refresh)
+    {
+        ref var d = ref _list.Add(UIDrawKind.BeginLayer);
+        d.Rect = r.Scaled(Scale); d.Layer = layer; d.Refresh = refresh;
+    }
+
+    internal void EndLayer() => _list.Add(UIDrawKind.EndLayer);
 }

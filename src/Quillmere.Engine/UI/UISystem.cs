@@ -8,11 +8,25 @@ namespace Quillmere.Engine;
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
-    internal static readonly List<Canvas> Canvases = new();
-    internal static readonly List<Button> Buttons = new();
-    private static UISystem? _instance;
+    // Canvases and buttons made while no game runs.
+    private static readonly List<Canvas> IdleCanvases = new();
+    private static readonly List<Button> IdleButtons = new();
+
+    /// <summary>The current run's interface, if a game runs.</summary>
+    internal static UISystem? Current => Runtime.CurrentOrNull?.UI;
+
+    /// <summary>The current run's canvases.</summary>
+    internal static List<Canvas> Canvases => Current?._canvases ?? IdleCanvases;
+    /// <summary>The current run's buttons.</summary>
+    internal static List<Button> Buttons => Current?._buttons ?? IdleButtons;
 
     private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Button> _buttons = new();
+    private bool _keyboardCaptured;
+    private bool _directionalInputTaken;
+    /// <summary>This run's interface size, read through <see cref="Canvas.InterfaceScale"/>.</summary>
+    internal float InterfaceScale = 1f;
     private readonly UIDrawList _drawList = new();
     private readonly UIPainter _painter;
     private readonly List<Canvas> _sorted = new();
@@ -24,26 +38,49 @@ public sealed class UISystem : IEngineSystem
     private Button? _focus;
     private bool _keyboardMode;
     private float _stickRepeat;
+    private InputBindings? _navigation;
+    private int _navUp = -1, _navDown = -1, _navLeft = -1, _navRight = -1, _navSubmit = -1;
+    private readonly List<Button> _order = new(64);
 
     public UISystem(Runtime runtime)
     {
         _runtime = runtime;
         _painter = new UIPainter(_drawList);
-        Canvases.Clear();
-        Buttons.Clear();
-        _instance = this;
+        runtime.UI = this;
     }
 
     /// <summary>The interface drawing of the current frame, in screen pixels.</summary>
-    public static UIDrawList DrawList => _instance?._drawList ?? new UIDrawList();
+    public static UIDrawList DrawList => Current?._drawList ?? new UIDrawList();
 
     /// <summary>The button with keyboard or gamepad focus, if any.</summary>
-    public static Button? FocusedButton => _instance?._focus;
+    public static Button? FocusedButton => Current?._focus;
+
+    /// <summary>True while the focus outline shows (the last thing the player used was a key or the gamepad).</summary>
+    public static bool FocusShown => Current is { _focus: not null, _keyboardMode: true };
+
+    /// <summary>
+    /// Reads the menu keys (move up, down, left, right, press) from the game's bindings instead of the
+    /// arrows, Enter and the d-pad. Tab and Shift+Tab always move too.
+    /// </summary>
+    public static void UseNavigation(InputBindings bindings, int up, int down, int left, int right, int submit)
+    {
+        if (Current is null) return;
+        Current._navigation = bindings;
+        (Current._navUp, Current._navDown, Current._navLeft, Current._navRight, Current._navSubmit) = (up, down, left, right, submit);
+    }
+
+    /// <summary>Gives the focus to <paramref name="b"/> and shows it (a page opened by a key starts on its first control).</summary>
+    public static void Focus(Button? b)
+    {
+        if (Current is null) return;
+        Current._focus = b;
+        Current._keyboardMode = b is not null;
+    }
 
     internal static bool IsInteractive(Button b)
     {
-        if (_instance is null) return true;
-        foreach (var h in _instance._lastHits)
+        if (Current is null) return true;
+        foreach (var h in Current._lastHits)
             if (h.Button == b) return h.Interactive;
         return false;
     }
@@ -51,10 +88,19 @@ public sealed class UISystem : IEngineSystem
     /// <summary>Screen-pixel centre of a button as last drawn, or null when it was not on screen.</summary>
     public static Vector2? ScreenCenterOf(Button b)
     {
-        if (_instance is null) return null;
-        foreach (var h in _instance._lastHits)
+        if (Current is null) return null;
+        foreach (var h in Current._lastHits)
             if (h.Button == b) return h.Rect.Center;
         return null;
+    }
+
+    /// <summary>Every pressable button as drawn last frame with its screen-pixel rectangle (one entry per drawn piece).</summary>
+    public static void VisibleButtons(List<(Button Button, Rect Rect)> into)
+    {
+        into.Clear();
+        if (Current is null) return;
+        foreach (var h in Current._lastHits)
+            if (h.Button is not null && h.Interactive && h.Button.IsAlive) into.Add((h.Button, h.Rect));
     }
 
     /// <summary>Finds an active button by its object name.</summary>
@@ -65,11 +111,11 @@ public sealed class UISystem : IEngineSystem
         return null;
     }
 
-    /// <summary>Clicks a button through the pointer, as a player would: false when it is not on screen.</summary>
+    /// <summary>Clicks a button through the pointer, as a player would: false when it is not on screen or something covers its centre.</summary>
     public static bool Click(Button b)
     {
         var c = ScreenCenterOf(b);
-        if (c is null) return false;
+        if (c is null || Current!.TopAt(c.Value) != b) return false;
         Input.Scripted.Click(c.Value);
         return true;
     }
@@ -82,7 +128,7 @@ public sealed class UISystem : IEngineSystem
         Button? over = HitTest(pointer);
         _hover = over;
         if (Input.GetMouseButtonDown(MouseButton.Left)) _pressed = over;
-        foreach (var b in Buttons) b.IsHeld = false;
+        foreach (var b in _buttons) b.IsHeld = false;
         if (_pressed is not null && Input.GetMouseButton(MouseButton.Left) && over == _pressed) _pressed.IsHeld = true;
         if (Input.GetMouseButtonUp(MouseButton.Left))
         {
@@ -91,15 +137,23 @@ public sealed class UISystem : IEngineSystem
             if (target is not null && target == over && target.CanPress) target.Press();
         }
         Navigate();
-        foreach (var b in Buttons) b.State = StateOf(b);
+        foreach (var b in _buttons) b.State = StateOf(b);
     }
 
     private SelectionState StateOf(Button b)
     {
         if (!b.Interactable) return SelectionState.Disabled;
-        if (b.IsHeld || (b == _focus && _keyboardMode && (Input.GetKey(Key.Enter) || Input.GetGamepadButton(GamepadButton.A)))) return SelectionState.Pressed;
+        if (b.IsHeld || (b == _focus && _keyboardMode && SubmitHeld())) return SelectionState.Pressed;
         if (b == _hover && _pressed is null || b == _focus && _keyboardMode) return SelectionState.Highlighted;
         return SelectionState.Normal;
+    }
+
+    /// <summary>The button drawn topmost at a point, pressable or not (null over a panel or nothing).</summary>
+    private Button? TopAt(Vector2 pointer)
+    {
+        for (int i = _lastHits.Count - 1; i >= 0; i--)
+            if (_lastHits[i].Rect.Contains(pointer)) return _lastHits[i].Button;
+        return null;
     }
 
     private Button? HitTest(Vector2 pointer)
@@ -117,34 +171,86 @@ public sealed class UISystem : IEngineSystem
     private void Navigate()
     {
         if (_focus is not null && (!_focus.IsAlive || !_focus.CanPress || !Reachable(_focus))) _focus = null;
+        if (_keyboardCaptured) return;
         Vector2 dir = Vector2.Zero;
         bool tab = Input.GetKeyDown(Key.Tab);
         bool back = tab && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
-        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) dir = new Vector2(0, -1);
-        if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) dir = new Vector2(0, 1);
-        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) dir = new Vector2(-1, 0);
-        if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) dir = new Vector2(1, 0);
+        if (Pressed(_navUp, Key.Up, GamepadButton.DpadUp)) dir = new Vector2(0, -1);
+        if (Pressed(_navDown, Key.Down, GamepadButton.DpadDown)) dir = new Vector2(0, 1);
+        if (Pressed(_navLeft, Key.Left, GamepadButton.DpadLeft)) dir = new Vector2(-1, 0);
+        if (Pressed(_navRight, Key.Right, GamepadButton.DpadRight)) dir = new Vector2(1, 0);
         Vector2 stick = new(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
         _stickRepeat -= Time.UnscaledDeltaTime;
-        if (stick.Length() > 0.6f && _stickRepeat <= 0f && dir == Vector2.Zero && !DrivingInputActive)
+        if (stick.Length() > 0.6f && _stickRepeat <= 0f && dir == Vector2.Zero && !_directionalInputTaken)
         {
             dir = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
             _stickRepeat = 0.28f;
         }
         if (stick.Length() < 0.3f) _stickRepeat = 0f;
 
-        if (DrivingInputActive && !tab) dir = Vector2.Zero; // arrows steer the bus while driving
+        if (_directionalInputTaken && !tab) dir = Vector2.Zero; // the game has the arrows (steering, say)
         if (tab || dir != Vector2.Zero)
         {
-            _keyboardMode = true;
-            _focus = tab ? Cycle(back ? -1 : 1) : Nearest(dir);
+            // The first key shows where the focus is (the main button, or the first in reading order)
+            // rather than moving it past that button.
+            bool shown = _focus is not null && _keyboardMode;
+            _focus = !shown ? Default() ?? Cycle(1, fromStart: true) : tab ? Cycle(back ? -1 : 1) : Nearest(dir);
+            _keyboardMode = _focus is not null;
         }
-        bool submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.A);
-        if (submit && _focus is not null && _keyboardMode && _focus.CanPress) _focus.Press();
+        if (!SubmitPressed() || _directionalInputTaken && _focus is null) return;
+        if (_focus is not null && _keyboardMode)
+        {
+            if (_focus.CanPress) { UseSubmit(); _focus.Press(); }
+            return;
+        }
+        // Enter with nothing focused presses the panel's main button, and from then on shows the focus.
+        Button? main = Default();
+        _focus = main ?? Cycle(1, fromStart: true);
+        _keyboardMode = _focus is not null;
+        if (main is not null && main.CanPress) { UseSubmit(); main.Press(); }
     }
 
-    /// <summary>Set by the driving controls: while true the arrow keys and stick steer instead of moving focus.</summary>
-    public static bool DrivingInputActive { get; set; }
+    private bool Pressed(int action, Key key, GamepadButton button) =>
+        _navigation is not null && action >= 0 ? _navigation.Pressed(action) : Input.GetKeyDown(key) || Input.GetGamepadButtonDown(button);
+
+    private bool SubmitPressed() =>
+        _navigation is not null && _navSubmit >= 0 ? _navigation.Pressed(_navSubmit)
+            : Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.A);
+
+    private bool SubmitHeld() =>
+        _navigation is not null && _navSubmit >= 0 ? _navigation.Held(_navSubmit) : Input.GetKey(Key.Enter) || Input.GetGamepadButton(GamepadButton.A);
+
+    // The press is answered here, so a panel's own Enter handling does not press a second time.
+    private void UseSubmit()
+    {
+        if (_navigation is not null && _navSubmit >= 0) _navigation.Use(_navSubmit);
+        else { Input.Use(Key.Enter); Input.Use(Key.KeypadEnter); Input.Use(GamepadButton.A); }
+    }
+
+    /// <summary>The topmost reachable main button, if the shown panel has one.</summary>
+    private Button? Default()
+    {
+        for (int i = _lastHits.Count - 1; i >= 0; i--)
+            if (_lastHits[i].Button is { IsDefault: true } b && b.CanPress && Reachable(b)) return b;
+        return null;
+    }
+
+    /// <summary>While true the keys go to whoever captured them (a control waiting for a new key) and move no focus.</summary>
+    public static bool KeyboardCaptured
+    {
+        get => Current?._keyboardCaptured ?? false;
+        set { if (Current is { } ui) ui._keyboardCaptured = value; }
+    }
+
+    /// <summary>
+    /// Set while the game uses the arrow keys and the stick itself: they then do not move the focus,
+    /// and Enter with nothing focused is left to the game.
+    /// </summary>
+    public static bool DirectionalInputTaken
+    {
+        get => Current?._directionalInputTaken ?? false;
+        set { if (Current is { } ui) ui._directionalInputTaken = value; }
+    }
 
     private bool Reachable(Button b)
     {
@@ -157,13 +263,22 @@ public sealed class UISystem : IEngineSystem
         return true;
     }
 
-    private Button? Cycle(int step)
+    // Reachable buttons in reading order: rows from the top, each row from the left.
+    private Button? Cycle(int step, bool fromStart = false)
     {
-        var list = new List<Button>();
-        foreach (var h in _lastHits) if (h.Button is not null && !list.Contains(h.Button) && Reachable(h.Button)) list.Add(h.Button);
-        if (list.Count == 0) return null;
-        int i = _focus is null ? (step > 0 ? -1 : 0) : list.IndexOf(_focus);
-        return list[((i + step) % list.Count + list.Count) % list.Count];
+        _order.Clear();
+        foreach (var h in _lastHits) if (h.Button is not null && !_order.Contains(h.Button) && Reachable(h.Button)) _order.Add(h.Button);
+        if (_order.Count == 0) return null;
+        _order.Sort(ReadingOrder);
+        int i = _focus is null || fromStart ? (step > 0 ? -1 : 0) : _order.IndexOf(_focus);
+        return _order[((i + step) % _order.Count + _order.Count) % _order.Count];
+    }
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        Vector2 pa = ScreenCenterOf(a) ?? Vector2.Zero, pb = ScreenCenterOf(b) ?? Vector2.Zero;
+        if (MathF.Abs(pa.Y - pb.Y) > 12f) return pa.Y.CompareTo(pb.Y);
+        return pa.X.CompareTo(pb.X);
     }
 
     private Button? Nearest(Vector2 dir)
@@ -190,11 +305,11 @@ public sealed class UISystem : IEngineSystem
     {
         var window = _runtime.Backends.Window;
         float sw = MathF.Max(1, window.Width), sh = MathF.Max(1, window.Height);
-        float scale = Canvas.ScaleFor(sw, sh);
+        float scale = Canvas.PlayerScale(sw, sh);
         _drawList.Clear();
         _hits.Clear();
         _sorted.Clear();
-        foreach (var c in Canvases) if (c.IsActiveAndEnabled) _sorted.Add(c);
+        foreach (var c in _canvases) if (c.IsActiveAndEnabled) _sorted.Add(c);
         _sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in _sorted)
         {
@@ -247,6 +362,9 @@ public sealed class UISystem : IEngineSystem
         bool visible = alpha >= 0.02f;
         Rect clip = _clips.Peek();
 
+        CachedLayer? layer = go.GetComponent<CachedLayer>();
+        if (layer is not null) _painter.BeginLayer(drawRect, layer, layer.TakeRefresh(Time.FrameCount));
+
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -283,6 +401,7 @@ public sealed class UISystem : IEngineSystem
             _clips.Pop();
             _painter.PopClip();
         }
+        if (layer is not null) _painter.EndLayer();
     }
 
     private bool HasHitFor(Button b)

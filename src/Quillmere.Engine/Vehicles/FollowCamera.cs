@@ -16,7 +16,7 @@ public sealed class FollowCamera : Behaviour
     /// <summary>How long after <see cref="SetTarget"/> the auto framing acts, seconds.</summary>
     public const float AutoFrameSeconds = 3f;
 
-    private static readonly List<BoxCollider> Boxes = new();
+    private readonly List<BoxCollider> _boxes = new();
     private Transform? _target;
     private float _autoFrameLeft;
     private float _sizeDistance;
@@ -58,15 +58,15 @@ public sealed class FollowCamera : Behaviour
     }
 
     /// <summary>Distance and height that fit the target's solid box collider in view.</summary>
-    private static void SizeBasedFrame(Transform? target, out float distance, out float height)
+    private void SizeBasedFrame(Transform? target, out float distance, out float height)
     {
         distance = DefaultDistance;
         height = DefaultHeight;
         if (target is null) return;
-        Boxes.Clear();
-        target.GameObject.GetComponentsInChildren(Boxes);
-        BoxCollider? box = Boxes.Find(static b => !b.IsTrigger);
-        Boxes.Clear();
+        _boxes.Clear();
+        target.GameObject.GetComponentsInChildren(_boxes);
+        BoxCollider? box = _boxes.Find(static b => !b.IsTrigger);
+        _boxes.Clear();
         if (box is null) return;
         Vector3 size = box.Size * box.Transform.LossyScale;
         distance = MathF.Max(size.X, size.Z) * 0.75f + size.Y;

@@ -6,15 +6,20 @@ namespace Quillmere.Engine;
 /// A ray-cast wheeled vehicle on the object's <see cref="Rigidbody"/> and <see cref="BoxCollider"/>.
 /// Before each physics step every wheel casts down for the ground; the suspension (spring and
 /// damper), engine drive, brakes and tyre grip go in as impulses, since forces would only act a step
-/// late. Defaults suit a 12 m city bus: about 11 t, 0 to 50 km/h in about 9 s, top speed 60 km/h,
-/// 15 km/h in reverse. Steer +1 turns to the driver's right. While the body is kinematic (parked by
-/// the game) the controller applies nothing.
+/// late. The defaults suit a small car; a game sets its own vehicle's numbers. Steer +1 turns to
+/// the driver's right. While the body is kinematic (parked by the game) the controller applies nothing.
+/// The gearbox is an automatic a keyboard driver can work with two keys: the accelerator selects
+/// drive, the backward pedal brakes and selects reverse only after the vehicle has stood still with it
+/// held for <see cref="ReverseEngageSeconds"/>. Off the pedals the engine brakes, and a vehicle at a
+/// standstill holds there instead of creeping.
 /// </summary>
 public sealed class VehicleController : Behaviour, IPhysicsStepHook
 {
     private const float Gravity = 9.81f;
-    /// <summary>Below this forward speed (m/s) the pedals change meaning: brake reverses, throttle drives off.</summary>
+    /// <summary>Below this forward speed (m/s) a pedal that brakes the motion drives the other way instead.</summary>
     private const float DirectionChangeSpeed = 0.5f;
+    /// <summary>Below this speed (m/s) the vehicle counts as standing still: gears change, and the hold brake works.</summary>
+    private const float StillSpeed = 0.2f;
     /// <summary>The engine's pull fades to nothing over this much speed (m/s) below the top speed.</summary>
     private const float GovernorBand = 2f;
     private const float AirDensity = 1.2f;
@@ -23,6 +28,12 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
     private Rigidbody? _rb;
     private bool _missingBodyReported;
     private float _steerAngle;
+    private VehicleGear _gear;
+    private float _stillWithReverse;
+    // The velocity the vehicle should have at the next step if nothing but its own impulses acted; collisions show as the difference.
+    private Vector3 _expectedVelocity;
+    private bool _expectationValid;
+    private float _impact;
 
     /// <summary>The wheels; set them up before the vehicle's first physics step.</summary>
     public List<WheelSetup> Wheels { get; } = new(4);
@@ -30,8 +41,8 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
     public IVehicleInput? Input { get; set; }
 
     // Body: handed to the rigidbody on enable and whenever they change.
-    private float _mass = 11000f;
-    private Vector3 _centerOfMass = new(0f, 0.6f, 0f);
+    private float _mass = 1400f;
+    private Vector3 _centerOfMass = new(0f, 0.45f, 0f);
     private Vector3 _inertia;
 
     public float Mass { get => _mass; set { _mass = value; if (_rb is not null) Configure(); } }
@@ -41,32 +52,38 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
     public Vector3 Inertia { get => _inertia; set { _inertia = value; if (_rb is not null) Configure(); } }
 
     // Engine and brakes.
-    public float TopSpeedKmh { get; set; } = 60f;
-    public float ReverseTopSpeedKmh { get; set; } = 15f;
+    public float TopSpeedKmh { get; set; } = 120f;
+    public float ReverseTopSpeedKmh { get; set; } = 20f;
     /// <summary>Pull at low speed (N), before the engine's power limits it.</summary>
-    public float MaxDriveForce { get; set; } = 22000f;
+    public float MaxDriveForce { get; set; } = 6000f;
     /// <summary>Engine power at the wheels (W).</summary>
-    public float EnginePower { get; set; } = 170000f;
-    public float ReverseForce { get; set; } = 9000f;
-    public float BrakeForce { get; set; } = 60000f;
+    public float EnginePower { get; set; } = 70000f;
+    public float ReverseForce { get; set; } = 2500f;
+    public float BrakeForce { get; set; } = 14000f;
+    /// <summary>Drag of the engine off the pedals (N), which slows a coasting vehicle clearly.</summary>
+    public float EngineBraking { get; set; } = 900f;
+    /// <summary>Brake force (N) that holds a vehicle standing still with no pedal, so it never creeps.</summary>
+    public float HoldForce { get; set; } = 3000f;
+    /// <summary>How long the vehicle must stand still with the backward pedal held before reverse engages, seconds.</summary>
+    public float ReverseEngageSeconds { get; set; } = 0.35f;
     /// <summary>Rolling resistance coefficient of the tyres.</summary>
     public float RollingResistance { get; set; } = 0.012f;
     /// <summary>Drag coefficient times frontal area (m²).</summary>
-    public float DragArea { get; set; } = 4.5f;
+    public float DragArea { get; set; } = 0.7f;
 
     // Steering.
     /// <summary>Largest wheel angle at walking pace, degrees.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
     /// <summary>Largest wheel angle at top speed, degrees.</summary>
-    public float MaxSteerAngleAtTopSpeed { get; set; } = 12f;
+    public float MaxSteerAngleAtTopSpeed { get; set; } = 6f;
     /// <summary>How fast the wheels turn towards the asked angle, degrees per second.</summary>
-    public float SteerRate { get; set; } = 70f;
+    public float SteerRate { get; set; } = 120f;
 
     // Suspension and tyres.
     /// <summary>Spring travel from fully extended to fully compressed, metres.</summary>
-    public float SuspensionLength { get; set; } = 0.35f;
+    public float SuspensionLength { get; set; } = 0.2f;
     /// <summary>Bounce frequency of the body on its springs, Hz.</summary>
-    public float SpringFrequency { get; set; } = 1.4f;
+    public float SpringFrequency { get; set; } = 1.8f;
     /// <summary>Fraction of critical damping.</summary>
     public float DampingRatio { get; set; } = 0.5f;
     /// <summary>Tyre friction coefficient: the largest grip force is this times the wheel's load.</summary>
@@ -82,6 +99,8 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
     public float ForwardSpeed { get; private set; }
     /// <summary>Signed speed in km/h.</summary>
     public float SpeedKmh => ForwardSpeed * 3.6f;
+    /// <summary>The gear the pedals have chosen; set it to <see cref="VehicleGear.Neutral"/> when the game puts the vehicle somewhere new.</summary>
+    public VehicleGear Gear { get => _gear; set { _gear = value; _stillWithReverse = 0f; } }
     /// <summary>At least one wheel touches the ground.</summary>
     public bool IsGrounded { get; private set; }
     /// <summary>Current wheel angle of the steered wheels, degrees; positive to the driver's right.</summary>
@@ -91,6 +110,32 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
     public float WheelSteerAngle(int wheel) => _states[wheel].SteerAngle;
     public float WheelSpinAngle(int wheel) => _states[wheel].SpinAngle;
     public float WheelCompression(int wheel) => _states[wheel].Compression;
+
+    /// <summary>
+    /// The largest sideways-or-along change of velocity (m/s) that collisions gave the body in one step
+    /// since the last call, then starts over. A wall met head-on shows as several metres per second.
+    /// </summary>
+    public float TakeImpact()
+    {
+        float impact = _impact;
+        _impact = 0f;
+        return impact;
+    }
+
+    /// <summary>Stops the vehicle where it stands (velocity and spin cleared, neutral), for a game that puts it somewhere new.</summary>
+    public void Halt()
+    {
+        Rigidbody? rb = GetComponent<Rigidbody>();
+        if (rb is not null && !rb.IsKinematic)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+        Gear = VehicleGear.Neutral;
+        ForwardSpeed = 0f;
+        _expectationValid = false;
+        for (int i = 0; i < _states.Count; i++) _states[i].SpinRate = 0f;
+    }
 
     protected override void OnEnable()
     {
@@ -142,29 +187,62 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
         if (rb.IsKinematic)
         {
             ForwardSpeed = 0f;
+            _gear = VehicleGear.Neutral;
+            _expectationValid = false;
             for (int i = 0; i < _states.Count; i++) _states[i].SpinRate = 0f;
             return;
         }
 
         BodyMotion motion = rb.ReadMotion();
+        NoteImpact(motion.Velocity);
         Vector3 up = Vector3.Transform(Vector3.UnitY, motion.Rotation);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, motion.Rotation);
         float forwardSpeed = Vector3.Dot(motion.Velocity, forward);
         ForwardSpeed = forwardSpeed;
 
-        ReadInput(out float throttle, out float brake, out float steer, out bool handbrake);
+        ReadInput(out float throttle, out float reverse, out float brake, out float steer, out bool handbrake);
         UpdateSteering(dt, steer, forwardSpeed);
+        ChooseGear(throttle, reverse, forwardSpeed, dt);
 
         int grounded = Suspension(rb, ref motion, dt, up);
         IsGrounded = grounded > 0;
         if (grounded > 0)
         {
-            Pedals(throttle, brake, forwardSpeed, out float drive, out float brakeTotal);
+            Pedals(throttle, reverse, brake, handbrake, forwardSpeed, out float drive, out float brakeTotal);
             TyreSolver.Prepare(this, rb, ref motion, up, forward, dt, drive, brakeTotal, handbrake, grounded);
             TyreSolver.Solve(rb, ref motion, _states);
             Resistance(rb, ref motion, dt, forward);
         }
         Spin(in motion, dt, handbrake);
+        _expectedVelocity = motion.Velocity;
+        _expectationValid = true;
+    }
+
+    /// <summary>What collisions did to the body in the last step: the velocity it has against the one its own impulses left it, over the ground.</summary>
+    private void NoteImpact(Vector3 velocity)
+    {
+        if (!_expectationValid) return;
+        Vector3 change = velocity - _expectedVelocity;
+        change.Y = 0f;
+        float size = change.Length();
+        if (size > _impact && float.IsFinite(size)) _impact = size;
+    }
+
+    /// <summary>
+    /// The accelerator engages drive at once unless the vehicle still rolls backwards; the backward pedal
+    /// engages reverse only after the vehicle has stood still with it held for a moment.
+    /// </summary>
+    private void ChooseGear(float throttle, float reverse, float forwardSpeed, float dt)
+    {
+        bool still = MathF.Abs(forwardSpeed) < StillSpeed;
+        if (throttle > 0f && reverse <= 0f && _gear != VehicleGear.Drive && (_gear != VehicleGear.Reverse || still))
+            _gear = VehicleGear.Drive;
+        if (reverse > 0f && throttle <= 0f && _gear != VehicleGear.Reverse)
+        {
+            _stillWithReverse = still ? _stillWithReverse + dt : 0f;
+            if (_stillWithReverse >= ReverseEngageSeconds) _gear = VehicleGear.Reverse;
+        }
+        else _stillWithReverse = 0f;
     }
 
     /// <summary>One state per wheel, also when the game changes the wheel list.</summary>
@@ -174,10 +252,11 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
         if (_states.Count > Wheels.Count) _states.RemoveRange(Wheels.Count, _states.Count - Wheels.Count);
     }
 
-    private void ReadInput(out float throttle, out float brake, out float steer, out bool handbrake)
+    private void ReadInput(out float throttle, out float reverse, out float brake, out float steer, out bool handbrake)
     {
         IVehicleInput? input = Input;
         throttle = Clean(input?.Throttle ?? 0f, 0f, 1f);
+        reverse = Clean(input?.Reverse ?? 0f, 0f, 1f);
         brake = Clean(input?.Brake ?? 0f, 0f, 1f);
         steer = Clean(input?.Steer ?? 0f, -1f, 1f);
         handbrake = input?.Handbrake ?? false;
@@ -253,22 +332,34 @@ public sealed class VehicleController : Behaviour, IPhysicsStepHook
 
     /// <summary>
     /// Turns the pedals into a drive force along the vehicle (negative in reverse) and a total brake force.
-    /// Moving forward the brake brakes; stopped or rolling back it reverses. Rolling back the throttle brakes.
+    /// A pedal that asks for the other way than the gear's brakes; the brake pedal only brakes. Off the
+    /// pedals the engine brakes, and at a standstill the hold brake keeps the vehicle where it is.
     /// </summary>
-    private void Pedals(float throttle, float brake, float forwardSpeed, out float drive, out float brakeTotal)
+    private void Pedals(float throttle, float reverse, float brake, bool handbrake, float forwardSpeed, out float drive, out float brakeTotal)
     {
         drive = 0f;
-        brakeTotal = 0f;
-        if (throttle > 0f)
+        brakeTotal = brake * BrakeForce;
+        if (_gear == VehicleGear.Reverse)
         {
-            if (forwardSpeed < -DirectionChangeSpeed) brakeTotal += throttle * BrakeForce;
-            else drive += throttle * EngineForce(MathF.Max(forwardSpeed, 0f));
+            if (throttle > 0f) brakeTotal += throttle * BrakeForce;
+            if (reverse > 0f)
+            {
+                if (forwardSpeed > DirectionChangeSpeed) brakeTotal += reverse * BrakeForce;
+                else if (throttle <= 0f) drive -= reverse * ReverseForce * Governor(-forwardSpeed, ReverseTopSpeedKmh / 3.6f);
+            }
         }
-        if (brake > 0f)
+        else
         {
-            if (forwardSpeed > DirectionChangeSpeed) brakeTotal += brake * BrakeForce;
-            else if (throttle <= 0f) drive -= brake * ReverseForce * Governor(-forwardSpeed, ReverseTopSpeedKmh / 3.6f);
+            if (reverse > 0f) brakeTotal += reverse * BrakeForce;
+            if (throttle > 0f && _gear == VehicleGear.Drive && reverse <= 0f)
+            {
+                if (forwardSpeed < -DirectionChangeSpeed) brakeTotal += throttle * BrakeForce;
+                else drive += throttle * EngineForce(MathF.Max(forwardSpeed, 0f));
+            }
         }
+        if (handbrake) drive = 0f;
+        if (drive != 0f) return;
+        brakeTotal += MathF.Abs(forwardSpeed) < StillSpeed ? HoldForce : EngineBraking;
     }
 
     /// <summary>Full pull at low speed, then limited by power, fading out at the top speed.</summary>

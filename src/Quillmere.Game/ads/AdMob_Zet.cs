@@ -12,17 +12,20 @@ namespace Quillmere.Ads;
 /// </summary>
 public sealed class AdMob_Zet : Behaviour
 {
-    public static BannerView? bannerView;
-    public static InterstitialAd? interstitial;
-    public static RewardedAd? rewardedAd;
-    public static string appId = "";
-    public static string bannerID = "";
-    public static string interstitialID = "";
-    public static string rewardedAdID = "";
-    public static BannerPosition bannerPosition;
-    public static BannerSize bannerSize;
-    public static AdPosition adPosition;
-    public static AdSize adSize = AdSize.Banner;
+    // The run's state lives in the game's context; these are its names.
+    private static AdMobState State => GameContext.Current.Ads;
+
+    public static BannerView? bannerView { get => State.BannerView; set => State.BannerView = value; }
+    public static InterstitialAd? interstitial { get => State.Interstitial; set => State.Interstitial = value; }
+    public static RewardedAd? rewardedAd { get => State.RewardedAd; set => State.RewardedAd = value; }
+    public static string appId { get => State.AppId; set => State.AppId = value; }
+    public static string bannerID { get => State.BannerId; set => State.BannerId = value; }
+    public static string interstitialID { get => State.InterstitialId; set => State.InterstitialId = value; }
+    public static string rewardedAdID { get => State.RewardedAdId; set => State.RewardedAdId = value; }
+    public static BannerPosition bannerPosition { get => State.BannerPosition; set => State.BannerPosition = value; }
+    public static BannerSize bannerSize { get => State.BannerSize; set => State.BannerSize = value; }
+    public static AdPosition adPosition { get => State.AdPosition; set => State.AdPosition = value; }
+    public static AdSize adSize { get => State.AdSize; set => State.AdSize = value; }
 
     /// <summary>
     /// The banner's height in the interface's reference units as it is drawn now (0 when none is on
@@ -171,7 +174,7 @@ public sealed class AdMob_Zet : Behaviour
     public static void HandleUserEarnedReward(object? sender, Reward args)
     {
         Data_Zet.RewardedAdWatched();
-        Toast.Show("Reward hase added");
+        Toast.Show(Data_Zet.RewardToast);
     }
 
     public static void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();

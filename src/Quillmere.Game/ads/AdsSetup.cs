@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Platform;
 using Quillmere.Platform.Ads;
-using Quillmere.UI;
 
 namespace Quillmere.Ads;
 

@@ -6,7 +6,7 @@ namespace Quillmere.Ads;
 /// <summary>Shows one interstitial through the first network that has one ready: AdMob first, then the video network.</summary>
 public sealed class Adscaller_Zet : Behaviour
 {
-    public static Adscaller_Zet? _Ads;
+    public static Adscaller_Zet? _Ads { get => GameContext.Current.Ads.Adscaller; set => GameContext.Current.Ads.Adscaller = value; }
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ public sealed class CheckInternetPing_Zet : Behaviour
 {
     public const int FastReplyMilliseconds = 120;
 
-    public static CheckInternetPing_Zet? _instance;
+    public static CheckInternetPing_Zet? _instance { get => GameContext.Current.Ads.InternetPing; set => GameContext.Current.Ads.InternetPing = value; }
 
     public float timeOut = 1;
     public float tempTime;
@@ -40,7 +40,10 @@ public sealed class CheckInternetPing_Zet : Behaviour
         StartCoroutine(PingRoutine(GameSettings.PingAddress, action));
     }
 
+    // Part of the component's kept operations, though nothing in the game starts an unguarded check.
+#pragma warning disable IDE0051
     private void CheckPing(string ip, Action<bool, IPing> action) => StartCoroutine(PingRoutine(ip, action));
+#pragma warning restore IDE0051
 
     private IEnumerator PingRoutine(string ip, Action<bool, IPing> action)
     {

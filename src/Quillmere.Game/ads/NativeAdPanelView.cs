@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Ads;
 

@@ -19,7 +19,7 @@ public enum AdStatus
 /// </summary>
 public sealed class Native_AdsController : Behaviour
 {
-    public static string nativeAdsID = AdsConfig.BuiltInNative;
+    public static string nativeAdsID { get => GameContext.Current.Ads.NativeAdsId; set => GameContext.Current.Ads.NativeAdsId = value; }
 
     public AdStatus adStatus = AdStatus.FirstCall;
     public bool unifiedNativeAdLoaded;

@@ -12,7 +12,7 @@ public sealed class RewardedAdsController : Behaviour
 {
     public const string RewardedPlacement = "rewardedVideo";
 
-    public static RewardedAdsController? Instance;
+    public static RewardedAdsController? Instance { get => GameContext.Current.Ads.RewardedAdsController; set => GameContext.Current.Ads.RewardedAdsController = value; }
 
     protected override void Awake()
     {
@@ -53,7 +53,7 @@ public sealed class RewardedAdsController : Behaviour
             case ShowResult.Finished:
                 Log.Info("The ad was successfully shown.");
                 Data_Zet.RewardedAdWatched();
-                Toast.Show("Reward hase added");
+                Toast.Show(Data_Zet.RewardToast);
                 break;
         }
     }

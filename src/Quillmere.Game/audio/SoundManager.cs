@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Audio;
 
 /// <summary>
 /// The one sound service of the run: a music source and an effects source, four clips. It lives in
@@ -12,7 +12,7 @@ public sealed class SoundManager : Behaviour
     internal AudioSource? MainSoundManager;
     internal AudioSource? SfxSoundManager;
 
-    public static SoundManager? instance;
+    public static SoundManager? instance { get => GameContext.Current.Sound; set => GameContext.Current.Sound = value; }
 
     public AudioClip? ButtonClickSound;
     public AudioClip? BgSound;
@@ -60,8 +60,8 @@ public sealed class SoundManager : Behaviour
         SfxSoundManager.Play();
     }
 
-    public void SoundOnOff(bool SoundMute) => MainSoundManager!.Mute = SoundMute;
-    public void SfxSoundOnOff(bool SoundMute) => SfxSoundManager!.Mute = SoundMute;
+    public void SoundOnOff(bool soundMute) => MainSoundManager!.Mute = soundMute;
+    public void SfxSoundOnOff(bool soundMute) => SfxSoundManager!.Mute = soundMute;
     public bool SoundOnOffMute() => MainSoundManager!.Mute;
     public bool SfxSoundOnOffMute() => SfxSoundManager!.Mute;
     public void BGVolumeVolume(float volume) => MainSoundManager!.Volume = volume;

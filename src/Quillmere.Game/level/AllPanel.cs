@@ -1,4 +1,4 @@
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>The in-level panels; the value is the index into the panel machine's panel array.</summary>
 public enum AllPanel

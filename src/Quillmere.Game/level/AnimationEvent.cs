@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>The relay that animation events and buttons fire to advance the stop and destination sequences.</summary>
 public sealed class AnimationEvent : Behaviour

@@ -2,12 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>
 /// Plays the game by itself: drives the bus along the route line (steering towards the corners
 /// ahead, slowing for turns and at the goal), stops in the stop and destination zones, and presses the
-/// buttons the player would press (objective, action, doors, next) through the pointer.
+/// buttons the player would press (play and drive at the menu, objective, action, doors, next) through the pointer.
 /// It lives across scene loads and takes over each gameplay scene as it starts.
 /// </summary>
 public sealed class Autopilot : Behaviour, IVehicleInput
@@ -24,6 +24,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
     private VehicleController? _vehicle;
 
     public float Throttle { get; private set; }
+    public float Reverse { get; private set; }
     public float Brake { get; private set; }
     public float Steer { get; private set; }
     public bool Handbrake { get; private set; }
@@ -47,7 +48,15 @@ public sealed class Autopilot : Behaviour, IVehicleInput
 
     protected override void Update()
     {
-        Throttle = 0; Brake = 0; Steer = 0; Handbrake = false;
+        Throttle = 0; Reverse = 0; Brake = 0; Steer = 0; Handbrake = false;
+        if (SceneManager.ActiveScene.Name == GameInfo.MainMenuScene)
+        {
+            // Started at the menu: play, then drive the level that level selection chooses.
+            _clickCooldown -= Time.UnscaledDeltaTime;
+            if (UISystem.FindButton("Level_Go") is { } go) Press(go);
+            else Press("PlayButton");
+            return;
+        }
         var holder = MainSingoltonReference.SingoltonReference;
         if (!Live(holder) || SceneManager.ActiveScene.Name != GameInfo.GamePlayScene) return;
         var machine = holder!.CanvasManager!;
@@ -95,7 +104,9 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         Wins++;
         double game = Time.GameTimeDouble - _sceneStartGameTime;
         double wall = _wall.Elapsed.TotalSeconds;
-        Log.Info(FormattableString.Invariant($"won level {holder.GameManagerInstance!.CurrentLevel + 1} in {game:F1} s game time, {wall:F2} s wall time"));
+        var win = holder.CanvasManager!.AllPanels[(int)AllPanel.Win].GetComponent<WinPanelEventListner>();
+        string earned = win?.Result is { } r ? "; " + r : "";
+        Log.Info(FormattableString.Invariant($"won level {holder.GameManagerInstance!.CurrentLevel + 1} in {game:F1} s game time, {wall:F2} s wall time{earned}"));
     }
 
     private void Press(string name)
@@ -169,20 +180,29 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         {
             _recover -= Time.DeltaTime;
             Throttle = 0f;
-            Brake = 1f; // held at a standstill, the brake reverses
+            Brake = 0f;
+            Reverse = 1f; // held at a standstill, the backward pedal engages reverse
             Steer = -_recoverSteer;
             return;
         }
         _stuck = Throttle > 0.5f && MathF.Abs(speed) < 0.3f ? _stuck + Time.DeltaTime : 0f;
+        _sinceRecovery += Time.DeltaTime;
         if (_stuck > 1.5f)
         {
             _stuck = 0f;
+            // Stuck again soon after backing off (wedged, or facing a way the road cannot turn): reset the bus, as a player would.
+            if (_sinceRecovery < 12f && holder.CanvasManager!.GetComponent<BusReset>() is { } reset && reset.Request())
+            {
+                _sinceRecovery = float.PositiveInfinity;
+                return;
+            }
+            _sinceRecovery = 0f;
             _recover = 2.5f;
             _recoverSteer = Steer == 0 ? 1f : MathF.Sign(Steer);
         }
     }
 
-    private float _stuck, _recover, _recoverSteer;
+    private float _stuck, _recover, _recoverSteer, _sinceRecovery = float.PositiveInfinity;
 
     /// <summary>Which way positive steering turns the vehicle, as the vehicle kit defines it.</summary>
     public static float SteerSign { get; set; } = -1f;

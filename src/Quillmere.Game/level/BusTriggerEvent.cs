@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>
 /// Counts people entering its zone: on the bus it counts boarding passengers, at a destination the

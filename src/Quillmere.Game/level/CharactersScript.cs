@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>One waiting passenger: walks its path into the bus when its turn comes, then sits inside.</summary>
 public sealed class CharactersScript : Behaviour

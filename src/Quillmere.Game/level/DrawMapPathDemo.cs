@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>
 /// The route guidance line: every few frames, the route over the "Road" area from this object (it
@@ -42,7 +42,7 @@ public sealed class DrawMapPathDemo : Behaviour
         RoadArea = 1 << (mesh.GetAreaFromName("Road") & 31);
         if (!mesh.SamplePosition(Transform.Position, out hit, 2.0f, RoadArea))
         {
-            line!.SetPositions(aa.AsSpan(0, totalPositions));
+            line!.SetPositions(aa);
             return;
         }
         path = agent!.Path;
@@ -50,8 +50,9 @@ public sealed class DrawMapPathDemo : Behaviour
         line!.SetPositions(path.CornerSpan);
         if (path.CornerCount >= 1)
         {
+            // Exactly the corners; a new array only when their number changes, which is seldom.
             totalPositions = path.CornerCount;
-            if (aa.Length < totalPositions) aa = new Vector3[Math.Max(totalPositions, 32)];
+            if (aa.Length != totalPositions) aa = new Vector3[totalPositions];
             path.CornerSpan.CopyTo(aa);
         }
     }

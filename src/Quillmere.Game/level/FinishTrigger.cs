@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>A level's destination: parks the bus and lets the walkers out two seconds apart.</summary>
 public sealed class FinishTrigger : Behaviour
@@ -40,26 +40,5 @@ public sealed class FinishTrigger : Behaviour
             Walkers[i].GetComponent<FinsihingCharacter>()!.PathMoverCharacterReference!.Enabled = true;
             yield return new WaitForSeconds(2f);
         }
-    }
-}
-
-/// <summary>One walker at a destination.</summary>
-public sealed class FinsihingCharacter : Behaviour
-{
-    public Animator? CharacterAnimator;
-    public PathMover? PathMoverCharacterReference;
-}
-
-/// <summary>Redirects the route line to <see cref="TriggerPoint"/> when its object is disabled.</summary>
-public sealed class TargetInitialize : Behaviour
-{
-    public GameObject? TriggerPoint;
-
-    protected override void OnDisable()
-    {
-        // The scene being unloaded disables everything; there is no route line to redirect then.
-        var holder = MainSingoltonReference.SingoltonReference;
-        if (!Live(holder) || !holder!.GameObject.ActiveInHierarchy) return;
-        holder.DrawPath!.Target = TriggerPoint!.Transform;
     }
 }

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>The per-level tables and the level being played (read once, when the scene is created).</summary>
 public sealed class GameManager : Behaviour
@@ -11,6 +11,8 @@ public sealed class GameManager : Behaviour
     public int CurrentLevel;
     public int[] TimeForJorney = Array.Empty<int>();
     public GameObject[] CutSceneObject = Array.Empty<GameObject>();
+    /// <summary>Each level's coins on the road.</summary>
+    public CoinField[] CoinFields = Array.Empty<CoinField>();
 
     protected override void Awake() => CurrentLevel = PrefsManager.Level;
 }

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>Switches on the level's content, composes the objective and places the bus at the level's spawn point.</summary>
 public sealed class LevelDataHandler : Behaviour
@@ -28,5 +28,5 @@ public sealed class LevelDataHandler : Behaviour
     public static string ComposeObjective(int people, int coins, int seconds) =>
         people + " Passengers Are Waiting.\n Collect atleast " + coins + " Coins in Jorney From City.\n Total Time for jorney is " + seconds + " Seconds";
 
-    public void ShowObjective(string ObjectiveToShow) => MainSingoltonReference.SingoltonReference!.ObjectiveSystem!.ShowObjective(ObjectiveToShow);
+    public void ShowObjective(string objective) => MainSingoltonReference.SingoltonReference!.ObjectiveSystem!.ShowObjective(objective);
 }

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>
 /// The in-level panel machine (driving controls, objective, pause, lose, win) and the interface side of
@@ -23,8 +23,10 @@ public sealed class MainCanvasEventListner : Behaviour
     public FinishTrigger? _TriggerToFinish;
     public bool BusDoor;
 
-    /// <summary>The driving controls' transparency (the stop sequence hides the controls without switching the panel off).</summary>
-    public CanvasGroup ControlsGroup => AllPanels[(int)AllPanel.MainControls].GetComponent<CanvasGroup>()!;
+    /// <summary>The driving controls' transparency (the stop sequence hides the controls without switching the panel off);
+    /// the pause button is outside it.</summary>
+    public CanvasGroup? ControlsFade;
+    public CanvasGroup ControlsGroup => ControlsFade ??= AllPanels[(int)AllPanel.MainControls].GetComponent<CanvasGroup>()!;
 
     protected override void OnEnable()
     {

@@ -1,17 +1,18 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>The gameplay scene's reference holder: every gameplay component reaches the scene's parts through it.</summary>
 public sealed class MainSingoltonReference : Behaviour
 {
     public GameObject? Environment;
-    public static MainSingoltonReference? SingoltonReference;
+    public static MainSingoltonReference? SingoltonReference { get => GameContext.Current.LevelHolder; set => GameContext.Current.LevelHolder = value; }
     public GameObject? PlayerReference;
     public MainCanvasEventListner? CanvasManager;
     public ObjectivePanelEventListner? ObjectiveSystem;
     public GameManager? GameManagerInstance;
     public DrawMapPathDemo? DrawPath;
+    public JourneyClock? Clock;
 
     protected override void Awake() => Environment!.SetActive(true);
 

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>Numbers the children of its object every frame: "Level 1", "Level 2", ...</summary>
 public sealed class Organizer : Behaviour

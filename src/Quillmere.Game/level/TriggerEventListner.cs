@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>A level's bus stop: offers the action button when the bus arrives, parks it, and sends the passengers one by one.</summary>
 public sealed class TriggerEventListner : Behaviour

@@ -1,7 +1,7 @@
 using Quillmere.Ads;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// Keeps a full-screen layer clear of the ad banner: the layer's edge on the banner's side follows the

@@ -1,7 +1,7 @@
 using Quillmere.Content.Buses;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>One bus of the garage: its stable object name (the ownership key), livery, price and performance figures.</summary>
 public sealed record BusRosterEntry(string ObjectName, string DisplayName, int LiveryIndex, int Price,

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// Shows one menu panel at a time. A change has two phases: a panel's button writes <see cref="NewState"/>

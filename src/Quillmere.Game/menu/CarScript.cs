@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>On each garage bus: its price, and whether the player still has to buy it.</summary>
 public sealed class CarScript : Behaviour

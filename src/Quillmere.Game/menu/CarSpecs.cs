@@ -1,4 +1,4 @@
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>A bus's four performance figures, each the target fill (0 to 1) of its garage bar.</summary>
 public sealed class CarSpecs

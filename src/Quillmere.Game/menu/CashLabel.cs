@@ -1,4 +1,4 @@
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>Decimal text of a balance that is refreshed every step: formats again only when the value changes.</summary>
 public sealed class CashLabel

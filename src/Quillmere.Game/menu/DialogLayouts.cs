@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The two small dialogs of the menu: rate us and exit.</summary>
 internal static class DialogLayouts

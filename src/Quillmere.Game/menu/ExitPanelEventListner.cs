@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The exit panel: yes quits the game, no goes back to the main menu. Neither clicks.</summary>
 public sealed class ExitPanelEventListner : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The menu camera: glides towards the viewpoint of the bus shown, after every other per-frame update.</summary>
 public sealed class GarageCameraEffect : Behaviour
@@ -12,7 +12,7 @@ public sealed class GarageCameraEffect : Behaviour
     public float transitionSpeed;
     public Transform? CurrentView;
 
-    public void ViewChanger(int View) => CurrentView = Points[View];
+    public void ViewChanger(int view) => CurrentView = Points[view];
 
     protected override void LateUpdate()
     {

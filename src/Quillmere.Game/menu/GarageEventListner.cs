@@ -1,7 +1,7 @@
 using Quillmere.Engine;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The garage panel: one bus of the showroom at a time with its four performance bars, its price
@@ -30,6 +30,10 @@ public sealed class GarageEventListner : Behaviour
     /// <summary>Shows the shown bus's name (not part of the purchase rules).</summary>
     public Text? BusName;
     public string[] BusNames = [];
+    /// <summary>Says how much is missing after a refused purchase, beside the rewarded-video offer.</summary>
+    public Text? ShortfallText;
+    /// <summary>The note holding <see cref="ShortfallText"/>, shown after a refused purchase until the bus shown changes.</summary>
+    public GameObject? ShortfallNote;
 
     private readonly CashLabel _cash = new();
 
@@ -61,6 +65,7 @@ public sealed class GarageEventListner : Behaviour
         BuyButton!.GameObject.SetActive(car.isLock);
         MainSingoltonManager.SingoltonReference!._CameraEffect!.CurrentView = MainSingoltonManager.SingoltonReference._CameraEffect.Points[CurrentCarIndex];
         if (BusName is not null && CurrentCarIndex < BusNames.Length) BusName.Value = BusNames[CurrentCarIndex];
+        ShortfallNote?.SetActive(false);
     }
 
     public void NextCar()
@@ -83,17 +88,24 @@ public sealed class GarageEventListner : Behaviour
         SoundManager.Click();
     }
 
-    /// <summary>Takes the shown bus when the cash covers its price; the balance itself is not charged.</summary>
+    /// <summary>
+    /// Buys the shown bus when the cash covers its price: the price is paid and the bus owned and
+    /// selected in one write. Otherwise the note says how much is missing, beside the video offer.
+    /// </summary>
     public void BuyFunction()
     {
         var car = CurrentVehicle!.GetComponent<CarScript>()!;
-        if (PrefsManager.Cash >= car.CarPrice)
+        if (PrefsManager.BuyBus(CurrentVehicle.Name, car.CarPrice, CurrentCarIndex))
         {
-            PrefsManager.CarName = CurrentVehicle.Name;
-            PrefsManager.UnlockedCar = 1;
-            PrefsManager.SelectedCar = CurrentCarIndex;
             car.isLock = false;
             ChangeCar();
+        }
+        else
+        {
+            int cash = PrefsManager.Cash;
+            Log.Info("Purchase of " + CurrentVehicle.Name + " refused: " + (car.CarPrice - cash) + " short");
+            ShortfallNote?.SetActive(true);
+            ShowShortfall(cash);
         }
         SoundManager.Click();
     }
@@ -129,7 +141,21 @@ public sealed class GarageEventListner : Behaviour
             if (Handling.FillAmount <= specs.Handling) Handling.FillAmount += dt;
             if (Speed.FillAmount < specs.Speed) Speed.FillAmount += dt;
         }
-        CashText!.Value = _cash.Format(PrefsManager.Cash);
+        int balance = PrefsManager.Cash;
+        CashText!.Value = _cash.Format(balance);
+        // A video watched meanwhile changes what is missing.
+        if (ShortfallNote is { ActiveSelf: true } && balance != _shortfallCash) ShowShortfall(balance);
+    }
+
+    // The balance the shortfall note was last worked out for.
+    private int _shortfallCash;
+
+    private void ShowShortfall(int cash)
+    {
+        _shortfallCash = cash;
+        int missing = CurrentVehicle!.GetComponent<CarScript>()!.CarPrice - cash;
+        if (missing <= 0) { ShortfallNote?.SetActive(false); return; }
+        if (ShortfallText is not null) ShortfallText.Value = "You need " + missing + " more";
     }
 
     private static void Go(Pannels target)

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The garage panel over the showroom: the top bar, a card with the bus's name and four bars on the
@@ -74,6 +73,15 @@ internal static class GarageLayout
 
         // The rewarded-video button goes here when the ads have one.
         var videoSlot = UIFactory.Element("VideoSlot", content).Place(new Vector2(1, 1), new Vector2(-m, buttonY), new Vector2(300, buttonHeight));
+
+        // A refused purchase: how much is missing, just above the video that earns some.
+        var shortfall = MenuWidgets.Pill("ShortfallNote", content, new Vector2(1, 1), new Vector2(-m, buttonY - buttonHeight - 14), new Vector2(300, 92));
+        garage.ShortfallText = UIFactory.LabelAt("ShortfallText", shortfall, "", 28, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(280, 38), Color32.White, bold: true);
+        garage.ShortfallText.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
+        UIFactory.LabelAt("VideoOffer", shortfall, "Watch a video for +" + Ads.Data_Zet.RewardCash, 22, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(280, 30), Theme.Gold, bold: true)
+            .GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
+        shortfall.GameObject.SetActive(false);
+        garage.ShortfallNote = shortfall.GameObject;
         return new Parts(panel, garage, back, videoSlot.Transform);
     }
 }

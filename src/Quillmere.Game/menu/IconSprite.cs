@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The picture of an image that shows one of our vector icons: the icon lives on the image's sibling
@@ -8,7 +8,7 @@ namespace Quillmere;
 /// </summary>
 public static class IconSprite
 {
-    public static void Set(Image image, IconKind kind) => image.GetComponent<IconGraphic>()!.Kind = kind;
+    public static void Set(Image image, IconKind kind) => image.GetComponent<IconGraphic>()!.Icon = GameIcon.Of(kind);
 
-    public static IconKind Of(Image image) => image.GetComponent<IconGraphic>()?.Kind ?? IconKind.None;
+    public static IconKind Of(Image image) => (image.GetComponent<IconGraphic>()?.Icon as GameIcon)?.Kind ?? IconKind.None;
 }

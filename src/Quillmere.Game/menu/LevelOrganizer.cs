@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>Numbers the level buttons under it 1, 2, 3... in child order, every frame.</summary>
 public sealed class LevelOrganizer : Behaviour

@@ -1,8 +1,8 @@
 using Quillmere.Engine;
 using Quillmere.Platform;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The level selection panel: cleared levels and the first uncleared one can be chosen; the choice is
@@ -28,6 +28,7 @@ public sealed class LevelSelectionEventListner : Behaviour
             marks.CompletedImage!.SetActive(done);
             marks.LockImage!.SetActive(!done);
             marks.SelectedImage!.SetActive(false);
+            marks.ShowStars(PrefsManager.BestStars(j));
         }
         // The first uncleared level is the default; with every level cleared there is none, so the last one is chosen.
         PlayButton(Math.Min(cleared, AllButton.Length - 1));

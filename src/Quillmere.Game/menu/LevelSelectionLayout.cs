@@ -1,13 +1,11 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The level selection panel: the top bar, then a card with ten level buttons in two rows, the chosen level and the go button.</summary>
 internal static class LevelSelectionLayout
 {
-    public const int LevelCount = 10;
     private const int Columns = 5;
     private const float Tile = 118, Gap = 24;
 
@@ -24,8 +22,8 @@ internal static class LevelSelectionLayout
         float gridWidth = Columns * Tile + (Columns - 1) * Gap;
         var grid = UIFactory.Element("LevelGrid", card).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(gridWidth, 2 * Tile + Gap));
         grid.GameObject.AddComponent<LevelOrganizer>();
-        levels.AllButton = new Button[LevelCount];
-        for (int i = 0; i < LevelCount; i++)
+        levels.AllButton = new Button[LevelTables.LevelCount];
+        for (int i = 0; i < LevelTables.LevelCount; i++)
         {
             var pos = new Vector2(i % Columns * (Tile + Gap), i / Columns * (Tile + Gap));
             levels.AllButton[i] = LevelButton(grid.Transform, i, pos, levels);
@@ -56,10 +54,16 @@ internal static class LevelSelectionLayout
         marks.SelectedImage = selected.GameObject;
 
         var number = UIFactory.Label("Number", t, "", 63, Theme.Ink, bold: true);
-        number.GameObject.GetComponent<RectTransform>()!.Stretch(10, 10, 10, 10);
+        number.GameObject.GetComponent<RectTransform>()!.Stretch(10, 6, 10, 28);
         number.AutoSize = true;
         number.AutoSizeMax = LevelOrganizer.LargestNumberSize;
         marks.ButtonText = number;
+
+        // The best stars in a row under the number.
+        marks.Stars = new IconGraphic[3];
+        for (int s = 0; s < 3; s++)
+            marks.Stars[s] = UIFactory.Icon("Star" + s, t, IconKind.Star, LevelsButton.MissingStar, new Vector2(0.5f, 1), new Vector2((s - 1) * 28, -8), 26);
+        foreach (var star in marks.Stars) star.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
 
         // The completed badge sits on the tile's top-right corner, a little outside it.
         var done = UIFactory.Element("CompletedImage", t).Place(new Vector2(1, 0), new Vector2(10, -10), new Vector2(40, 40), new Vector2(1, 0));

@@ -2,9 +2,9 @@ using System.Collections;
 using Quillmere.Engine;
 using Quillmere.Platform;
 using Quillmere.Promo;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The main-menu panel: cash, the music restarting whenever the panel shows, the ways into the other
@@ -16,10 +16,13 @@ public sealed class MainMenuEventListner : Behaviour
     /// <summary>The store-page address the application identifier is appended to.</summary>
     public string StringOfRateUs = "";
     public Text? CashText;
+    /// <summary>The stars of all levels together, out of three a level.</summary>
+    public Text? StarsText;
 
     protected override void OnEnable()
     {
         CashText!.Value = PrefsManager.Cash.ToString();
+        if (StarsText is not null) StarsText.Value = PrefsManager.TotalStars + " / " + 3 * LevelTables.LevelCount;
         if (SoundManager.IsLive) SoundManager.instance!.PlayBgSoundOnLoop();
     }
 

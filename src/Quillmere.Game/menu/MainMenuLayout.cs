@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The main-menu panel: a glass column on the left with the game's name and its buttons; the bus shows on the right.</summary>
 internal static class MainMenuLayout
@@ -55,6 +54,11 @@ internal static class MainMenuLayout
         Add(exit, menu.Exit);
 
         menu.CashText = MenuWidgets.CashPill(content, new Vector2(1, 0), new Vector2(-m, m));
+        var stars = MenuWidgets.Pill("Stars", content, new Vector2(1, 0), new Vector2(-m - 196 - 16, m), new Vector2(172, 64));
+        UIFactory.Icon("Star", stars, IconKind.Star, Theme.Gold, new Vector2(0, 0.5f), new Vector2(14, 0), 40)
+            .GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 0.5f);
+        menu.StarsText = UIFactory.Label("StarsText", stars, "0 / 30", 30, Color32.White, bold: true, align: TextAlign.Left);
+        menu.StarsText.GameObject.GetComponent<RectTransform>()!.Stretch(62, 0, 12, 0);
         // The cross-promotion's more-apps button goes under the cash when it has apps to show.
         var slot = UIFactory.Element("MoreAppsSlot", content).Place(new Vector2(1, 0), new Vector2(-m, m + 64 + 16), new Vector2(260, 68));
         return new Parts(panel, menu, exit, content, slot.Transform);

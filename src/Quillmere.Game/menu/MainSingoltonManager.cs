@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The menu scene's hub: the panel controllers find the state machine, each other and the garage
@@ -8,7 +8,7 @@ namespace Quillmere;
 /// </summary>
 public sealed class MainSingoltonManager : Behaviour
 {
-    public static MainSingoltonManager? SingoltonReference;
+    public static MainSingoltonManager? SingoltonReference { get => GameContext.Current.MenuHolder; set => GameContext.Current.MenuHolder = value; }
 
     public CanvasManager? CanvasScriptReference;
     public MainMenuEventListner? MainMenuReference;

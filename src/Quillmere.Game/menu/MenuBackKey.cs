@@ -1,7 +1,6 @@
 using Quillmere.Engine;
-using Quillmere.Platform;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// Esc on the keyboard and B on a gamepad press the shown panel's way back (back, no, later; on the
@@ -18,8 +17,8 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.B)) return;
-        if (ShareSheet.HoldsInput || Machine is null || Covered()) return;
+        if (!PlayerOptions.Current.Pressed(GameAction.MenuBack)) return;
+        if (InputOverlays.HoldInput || Machine is null || Covered()) return;
         int panel = (int)Machine.CurrentState;
         if (panel < BackButtons.Length && BackButtons[panel] is { CanPress: true } back) back.OnClick.Invoke();
     }

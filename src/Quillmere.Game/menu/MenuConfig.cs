@@ -1,4 +1,4 @@
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The menu's addresses, texts and timings in one table, so none of them hides in a panel.</summary>
 public static class MenuConfig

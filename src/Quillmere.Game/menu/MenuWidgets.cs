@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The menu's shared pieces, made of the interface kit: panel layers, dialog cards, top bars and cash pills.</summary>
 internal static class MenuWidgets

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The animations of a menu panel: "Enter" slides the panel's content up and fades the panel in
@@ -39,19 +39,4 @@ public static class PanelAnimations
     /// <summary>True once the panel's enter animation has played to its end and no leave has started.</summary>
     public static bool IsSettled(Animator animator) =>
         animator.CurrentStateName == EnterState && animator.NormalizedTime >= 1f;
-}
-
-/// <summary>
-/// Starts a panel's animator afresh each time the panel is shown: the enter animation from its first
-/// frame, with no leave request left over from the last showing.
-/// </summary>
-public sealed class PanelEntrance : Behaviour
-{
-    protected override void OnEnable()
-    {
-        var animator = GetComponent<Animator>();
-        if (animator is null) return;
-        animator.ResetTrigger(MenuConfig.PanelLeaveTrigger);
-        animator.Play(PanelAnimations.EnterState);
-    }
 }

@@ -1,7 +1,6 @@
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The two looks of a quality button, drawn into small textures by code: plain (the secondary

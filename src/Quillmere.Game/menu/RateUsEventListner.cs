@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The rate-us panel: opens this game's store page, or goes back to the main menu.</summary>
 public sealed class RateUsEventListner : Behaviour

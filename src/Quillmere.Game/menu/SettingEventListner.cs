@@ -1,10 +1,12 @@
 using Quillmere.Engine;
+using Quillmere.Platform;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The settings panel: music and effects toggles that mute the sound manager's sources for the rest
-/// of the run, and the graphics quality buttons. None of its controls clicks.
+/// of the run, and the graphics quality buttons. None of its controls clicks. Each time it shows, the
+/// toggles show whether their source is muted and the running quality level's button is lit.
 /// </summary>
 public sealed class SettingEventListner : Behaviour
 {
@@ -20,11 +22,48 @@ public sealed class SettingEventListner : Behaviour
     public QualityButtonPropertiesHolder[] QualityButtons = [];
     public Sprite[] QualitySelectedImage = [];
     public Sprite[] SimpleSelectedImage = [];
+    /// <summary>The toggles' captions ("Music: On") and the quality buttons' labels.</summary>
+    public Text? MusicLabel, SfxLabel;
+    public Text[] QualityLabels = [];
 
     protected override void OnEnable()
     {
         _SoundManager = FindObjectOfType<SoundManager>();
         GraphicUpdater(PrefsManager.CurrentQualityLevel);
+        ShowToggles();
+    }
+
+    /// <summary>Every setting of the options file back to its default, put into effect and kept.</summary>
+    public void ResetAllSettings()
+    {
+        var o = PlayerOptions.Current;
+        o.ResetAll();
+        OptionsApplier.ApplySound(o);
+        OptionsApplier.ApplyInterface(o);
+        OptionsApplier.ApplyDisplay(o);
+        o.Save();
+        Toast.Show("All settings are back to their defaults");
+    }
+
+    // The pictures and captions follow the sources' real mute flags.
+    private void ShowToggles()
+    {
+        bool musicOn = _SoundManager is null || !_SoundManager.SoundOnOffMute();
+        bool sfxOn = _SoundManager is null || !_SoundManager.SfxSoundOnOffMute();
+        if (MainSoundImage is not null) IconSprite.Set(MainSoundImage, musicOn ? MusicOn : MusicOff);
+        if (SfxSoundImage is not null) IconSprite.Set(SfxSoundImage, sfxOn ? SoundOn : SoundOff);
+        Caption(MusicLabel, MainSoundImage, "Music", musicOn);
+        Caption(SfxLabel, SfxSoundImage, "Sound effects", sfxOn);
+    }
+
+    private static void Caption(Text? label, Image? icon, string name, bool on)
+    {
+        if (label is not null)
+        {
+            label.Value = name + (on ? ": On" : ": Off");
+            label.Color = on ? Theme.Ink : Theme.InkSoft;
+        }
+        if (icon?.GetComponent<IconGraphic>() is { } g) g.Color = on ? Theme.Ink : Theme.InkSoft;
     }
 
     public void MainSoundOnOff()
@@ -40,6 +79,7 @@ public sealed class SettingEventListner : Behaviour
             _SoundManager.SoundOnOff(true);
             IconSprite.Set(MainSoundImage!, MusicOff);
         }
+        ShowToggles();
     }
 
     public void SfxSoundOnOff()
@@ -55,20 +95,22 @@ public sealed class SettingEventListner : Behaviour
             _SoundManager.SfxSoundOnOff(true);
             IconSprite.Set(SfxSoundImage!, SoundOff);
         }
+        ShowToggles();
     }
 
     /// <summary>Mutes the music when the stored sound flag is set; the pictures stay as they are.</summary>
     public void MainSoundOff() => _SoundManager!.SoundOnOff(PrefsManager.isSound);
 
-    public void GraphicUpdater(int Quality)
+    public void GraphicUpdater(int quality)
     {
-        QualitySettings.SetQualityLevel(Quality);
-        PrefsManager.CurrentQualityLevel = Quality;
+        QualitySettings.SetQualityLevel(quality);
+        PrefsManager.CurrentQualityLevel = quality;
         for (int i = 0; i < QualityButtons.Length; i++) QualityButtons[i].SelectedImage!.Sprite = SimpleSelectedImage[i];
         int stored = PrefsManager.CurrentQualityLevel;
         Log.Info((stored + 1).ToString());
-        // Only the three buttons' levels can be highlighted; the default level 3 leaves them all plain.
-        if (stored is >= 0 and <= 2) QualityButtons[stored].SelectedImage!.Sprite = QualitySelectedImage[stored];
+        // There is a button for every level, so the running one is always lit.
+        if (stored >= 0 && stored < QualityButtons.Length) QualityButtons[stored].SelectedImage!.Sprite = QualitySelectedImage[stored];
+        for (int i = 0; i < QualityLabels.Length; i++) QualityLabels[i].Color = i == stored ? Theme.OnAccent : Theme.Ink;
     }
 
     public void BackButton() => CanvasManager.Machine.Request(CanvasManager.Machine.PrevState);

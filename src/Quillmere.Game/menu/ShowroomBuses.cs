@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Content.Buses;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The garage's buses as scene objects: one per roster entry, standing on its bay's turntable.</summary>
 public static class ShowroomBuses

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillmere.Content.City;
 using Quillmere.Engine;
-using static Quillmere.ShowroomShapes;
+using static Quillmere.Menu.ShowroomShapes;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>
 /// The menu's 3-D backdrop: a bus depot showroom with one bay per garage bus, each with a turntable,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Content.City;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The showroom's flat round shapes the city's mesh kit has no form of: colour-graded discs and rings.</summary>
 internal static class ShowroomShapes

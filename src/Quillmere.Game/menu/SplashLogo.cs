@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>The studio logo's entrance: the badge pops in, the name fades up, the tagline follows.</summary>
 public sealed class SplashLogo : Behaviour

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Menu;
 
 /// <summary>Turns a showroom turntable (and the bus standing on it) slowly about its vertical axis.</summary>
 public sealed class Turntable : Behaviour

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform;
 
@@ -11,14 +10,15 @@ namespace Quillmere.Platform;
 /// </summary>
 public sealed class LoadingScreenLoader : Behaviour
 {
-    private static readonly string[] Tips =
+    // Tips name the keys the player has bound, read when the tip shows.
+    private static readonly Func<string>[] Tips =
     {
-        "Tip: brake early before corners, a full bus is heavy.",
-        "Tip: follow the blue line on the road to your next stop.",
-        "Tip: press C to drive from the driver's seat.",
-        "Tip: stop inside the glowing ring, then press the action button.",
-        "Tip: wait for every passenger before you close the doors.",
-        "Tip: Space is the brake. Hold it when stopped to reverse.",
+        () => "Tip: brake early before corners, a full bus is heavy.",
+        () => "Tip: follow the blue line on the road to your next stop.",
+        () => $"Tip: press {PlayerOptions.Current.KeysFor(GameAction.DriverView)} to drive from the driver's seat.",
+        () => "Tip: stop inside the glowing ring, then press the action button.",
+        () => "Tip: wait for every passenger before you close the doors.",
+        () => $"Tip: {PlayerOptions.Current.KeysFor(GameAction.Brake)} only brakes; hold {PlayerOptions.Current.KeysFor(GameAction.BrakeReverse)} when stopped to reverse.",
     };
 
     private static int _tipIndex;
@@ -66,7 +66,7 @@ public sealed class LoadingScreenLoader : Behaviour
         UIFactory.LabelAt("Title", root.Transform, GameInfo.ProductName, 64, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000, 90), Color32.White, bold: true);
         _fill = UIFactory.Bar("Progress", root.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(640, 26), Theme.Accent);
         _percent = UIFactory.LabelAt("Percent", root.Transform, "0%", 22, new Vector2(0.5f, 0.6f), new Vector2(0, 40), new Vector2(200, 30), Color32.FromHex(0xC9D8EE));
-        string tip = Tips[_tipIndex++ % Tips.Length];
+        string tip = Tips[_tipIndex++ % Tips.Length]();
         UIFactory.LabelAt("Tip", root.Transform, tip, 26, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1100, 60), Color32.FromHex(0xE6EEF9));
         _shownProgress = 0f;
     }

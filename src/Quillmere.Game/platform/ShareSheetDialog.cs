@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform;
 
@@ -39,7 +38,7 @@ public sealed class ShareSheetDialog : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) Close();
+        if (PlayerOptions.Current.TakePress(GameAction.MenuBack)) Close();
     }
 
     protected override void OnDestroy()

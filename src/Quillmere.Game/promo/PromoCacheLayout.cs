@@ -37,14 +37,14 @@ public sealed class PromoCacheLayout
     /// </summary>
     public static Texture2D? LoadPNG(string filePath)
     {
-        if (!File.Exists(filePath)) return null;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(filePath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        byte[]? bytes;
+        try { bytes = SafeFile.ReadRegular(filePath, PromoDownloader.ImageLimit); }
+        catch (IOException e)
         {
             Log.Error("The cached image " + filePath + " couldn't be read: " + e.Message);
             return null;
         }
+        if (bytes is null) return null;
         var texture = new Texture2D(2, 2) { Name = Path.GetFileName(filePath) };
         if (!texture.LoadImage(bytes)) Log.Error("The cached image " + filePath + " is not a PNG or JPEG picture");
         return texture;

@@ -18,6 +18,11 @@ public static class PromoDescriptorReader
     /// <summary>The list this build reads; there is no platform test.</summary>
     public const string ListKey = KEY_APPLIST + KEY_ANDROID;
 
+    /// <summary>Entries kept from one list; later ones are ignored.</summary>
+    public const int MaxEntries = 50;
+    /// <summary>Characters kept of a title, about two lines of a list card; a longer one ends in an ellipsis.</summary>
+    public const int MaxTitleLength = 60;
+
     /// <summary>A descriptor read from <paramref name="json"/>, or null after the error line prefix + "Json parse error".</summary>
     public static T? Parse<T>(string? json, string logPrefix) where T : PromoDescriptor, new()
     {
@@ -46,14 +51,30 @@ public static class PromoDescriptorReader
             into.Version = root.TryGetProperty(KEY_VERSION, out JsonElement version) ? WholeNumber(version) : 0;
             if (!root.TryGetProperty(ListKey, out JsonElement list)) return true;
             if (list.ValueKind != JsonValueKind.Array) return false;
-            into.AppsCount = list.GetArrayLength();
-            foreach (JsonElement element in list.EnumerateArray()) into.Items.Add(ReadItem(element));
+            foreach (JsonElement element in list.EnumerateArray())
+            {
+                if (!IsEntry(element)) return false;
+                // The rest of a longer list is more than a page or a pick could ever show.
+                if (into.Items.Count < MaxEntries) into.Items.Add(Capped(ReadItem(element)));
+            }
+            into.AppsCount = into.Items.Count;
             return true;
         }
         catch (JsonException)
         {
             return false;
         }
+    }
+
+    // An entry is an object naming at least a title or a picture address; anything else means the
+    // document is not a list of apps, and it must not replace a good cache.
+    private static bool IsEntry(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Object && (Member(element, "AppTitle") is not null || Member(element, "IconUrl") is not null);
+
+    private static AppItem Capped(AppItem item)
+    {
+        if (item.AppTitle is { Length: > MaxTitleLength } title) item.AppTitle = title[..(MaxTitleLength - 1)].TrimEnd() + "…";
+        return item;
     }
 
     /// <summary>A JSON number or a string of digits that fits 32 bits; anything else reads as 0.</summary>

@@ -17,10 +17,13 @@ public static class PromoDownloader
     private static readonly HttpClient Client = CreateClient();
     private static readonly List<Task> Running = new();
 
+    /// <summary>True while no download may be made: the game is offline, or the promotion address was refused.</summary>
+    public static bool Off => GameSettings.Offline || GameSettings.PromoDownloadsOff;
+
     /// <summary>Starts fetching <paramref name="url"/>; a body over <paramref name="maxBytes"/> is a failed download.</summary>
     public static Task<PromoDownload> Get(string? url, int maxBytes)
     {
-        if (GameSettings.Offline) return Task.FromResult(PromoDownload.Failed("offline"));
+        if (Off) return Task.FromResult(PromoDownload.Failed("offline"));
         if (!UrlSafety.IsWebAddress(url)) return Task.FromResult(PromoDownload.Failed("not a web address: \"" + url + "\""));
         Task<PromoDownload> task = Task.Run(() => Fetch(new Uri(url!), maxBytes));
         lock (Running)

@@ -17,22 +17,14 @@ public static class PromoFiles
     /// <summary>Writes <paramref name="bytes"/> unchanged; false (with an error line) when the file couldn't be written.</summary>
     public static bool WriteBytes(string path, byte[] bytes, string logPrefix)
     {
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAtomic(path, bytes);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             Log.Error(logPrefix + "couldn't write " + path + ": " + e.Message);
-            TryDelete(temp);
             return false;
         }
     }
@@ -47,15 +39,6 @@ public static class PromoFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(logPrefix + "couldn't delete " + path + ": " + e.Message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only tidying after a failed write; the error is already in the log.
         }
     }
 }

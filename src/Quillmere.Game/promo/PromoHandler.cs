@@ -58,8 +58,12 @@ public abstract class PromoHandler : Behaviour
     protected void loadConfig()
     {
         string path = Cache.GetSettingsFilePath();
-        try { _currentDesc = ParseDescriptor(File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try
+        {
+            byte[]? bytes = SafeFile.ReadRegular(path, PromoDownloader.DescriptorLimit);
+            _currentDesc = bytes is null ? null : ParseDescriptor(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+        }
+        catch (IOException e)
         {
             Log.Error(LogPrefix + "couldn't read " + path + ": " + e.Message);
             _currentDesc = null;
@@ -74,6 +78,8 @@ public abstract class PromoHandler : Behaviour
 
     protected IEnumerator DownloadJsonDescriptor()
     {
+        // Offline is the player's choice, not a fault: no request and no error line.
+        if (PromoDownloader.Off) yield break;
         Task<PromoDownload> download = PromoDownloader.Get(configFileUrl, PromoDownloader.DescriptorLimit);
         yield return download;
         PromoDownload result = download.Result;
@@ -135,6 +141,7 @@ public abstract class PromoHandler : Behaviour
             bool available = true;
             if (forceReplace || !File.Exists(Cache.GetImagePath(i)))
             {
+                if (PromoDownloader.Off) continue;
                 var image = new RoutineWithData(this, downloadImage(i));
                 yield return image.coroutine;
                 available = image.result is true;
@@ -147,7 +154,8 @@ public abstract class PromoHandler : Behaviour
         if (!forceReplace && !UpdatesChecked) checkForUpdates();
     }
 
-    /// <summary>Fetches the image of one entry into its cache file; the last value yielded is true when the file was written.</summary>
+    /// <summary>Fetches the image of one entry into its cache file; the last value yielded is true when the file was written.
+    /// Bytes that don't decode as a picture leave the file as it was.</summary>
     protected IEnumerator downloadImage(int index)
     {
         Task<PromoDownload> download = PromoDownloader.Get(_currentDesc!.Items[index].IconUrl, PromoDownloader.ImageLimit);
@@ -156,6 +164,14 @@ public abstract class PromoHandler : Behaviour
         if (result.Error is not null)
         {
             Log.Error(LogPrefix + "WWW error: " + result.Error);
+            yield return false;
+            yield break;
+        }
+        // A picture replaces the cached one only once it has decoded: an error page or a
+        // decompression bomb served with a 200 must not cost the good copy.
+        if (!ImageCodec.IsPicture(result.Body))
+        {
+            Log.Error(LogPrefix + "the image of entry " + index + " is not a picture the game can show; it is not stored");
             yield return false;
             yield break;
         }

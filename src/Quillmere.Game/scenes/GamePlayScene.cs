@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Content.City;
 using Quillmere.Engine;
 using Quillmere.Platform;
-using Quillmere.UI;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Scenes;
 
@@ -20,7 +20,7 @@ public static class GamePlayScene
         var city = GameplayAssets.City;
         yield return 0.1f;
 
-        // The environment: the city's merged meshes and its static colliders, switched on by the holder.
+        // The environment: the city's merged meshes, its static colliders and its street furniture, switched on by the holder.
         var environment = new GameObject("Environment", active: false);
         var lod = environment.AddComponent<CityDetail>();
         foreach (var chunk in GameplayAssets.CityMeshes.Chunks)
@@ -29,12 +29,13 @@ public static class GamePlayScene
             lod.AddFar(chunk, CityChunk(environment.Transform, chunk));
         yield return 0.3f;
         var colliders = new GameObject("Colliders", environment.Transform);
-        foreach (var box in city.Colliders)
+        foreach (var box in city.FixedColliders)
         {
             var go = new GameObject("Collider", colliders.Transform) { Layer = GameLayers.Static };
             go.Transform.SetPositionAndRotation(box.Center, MathUtil.FromYaw(box.YawDegrees));
             go.AddComponent<BoxCollider>().Size = box.Size;
         }
+        FurnitureFactory.Build(city.Furniture, environment.Transform, lod);
         var ground = new GameObject("Ground", environment.Transform) { Layer = GameLayers.Static };
         ground.Transform.Position = new Vector3((city.Bounds.MinX + city.Bounds.MaxX) / 2, -0.5f, (city.Bounds.MinZ + city.Bounds.MaxZ) / 2);
         ground.AddComponent<BoxCollider>().Size = new Vector3(city.Bounds.Width + 200, 1f, city.Bounds.MaxZ - city.Bounds.MinZ + 200);
@@ -50,6 +51,7 @@ public static class GamePlayScene
         gm.NoOfPeopleToDeparture = LevelTables.Passengers;
         gm.CoinsToCollect = LevelTables.Coins;
         gm.TimeForJorney = LevelTables.JourneySeconds;
+        holder.Clock = references.AddComponent<JourneyClock>();
 
         var bus = BusFactory.Build(BusRoster.PaintMaterials);
         holder.PlayerReference = bus.Root;
@@ -72,10 +74,14 @@ public static class GamePlayScene
         var settings = cameraSystem.AddComponent<QuovCameraSetting>();
         settings.qUOV_Camera = follow;
         // Set in the scene a little further and higher than the component's defaults, so the road ahead shows over the roof.
-        settings.TpsDistance = 13f;
-        settings.TpsHeight = 2f;
-        followRig.Settings = settings;
-        followRig.DriverEyeLocal = bus.DriverEyeLocal;
+        settings.TpsDistance = 14f;
+        settings.TpsHeight = 5.8f;
+        followRig.Settings = RegisteredCameraSetting.Shared;
+        // Looking down over the roof at the road well ahead, so the route line and the next turn show in time.
+        followRig.LookAhead = 12f;
+        followRig.LookHeight = 0f;
+        // Leaning towards the windscreen, so its pillars fall outside the view.
+        followRig.DriverEyeLocal = bus.DriverEyeLocal + new Vector3(-0.2f, 0.12f, 0.45f);
         followRig.AutoFrame = true;
         followRig.SetTarget(bus.Root.Transform);
 
@@ -91,17 +97,41 @@ public static class GamePlayScene
         var speedShape = ui.SpeedometerRect.GameObject.AddComponent<ShapeGraphic>();
         var speedometer = ui.SpeedometerRect.GameObject.AddComponent<Speedometer>();
         speedometer.Vehicle = bus.Vehicle;
+        speedometer.Camera = followRig;
         speedometer.Attach(speedShape);
+        // Behind every other driving control, so the on-screen buttons stay on top of the cab.
+        var dashRect = UIFactory.Layer("DriverDashboard", ui.ControlsPanel);
+        dashRect.Transform.SetSiblingIndex(0);
+        var dashboard = dashRect.GameObject.AddComponent<DriverDashboard>();
+        dashboard.Camera = followRig;
+        dashboard.Vehicle = bus.Vehicle;
+        dashboard.KeepClear = [.. new[] { ui.SteerLeft, ui.SteerRight, ui.Brake, ui.Gas }.Select(b => b.GetComponent<RectTransform>()!)];
+        dashboard.Attach(dashRect.GameObject.AddComponent<ShapeGraphic>());
+        speedometer.AttachHeld(ui.HeldSpeedometerRect.GameObject.AddComponent<ShapeGraphic>());
         ui.MinimapRect.GameObject.AddComponent<RectMask>();
-        var mapShape = ui.MinimapRect.GameObject.AddComponent<ShapeGraphic>();
+        // Its own picture as well, drawn every other frame: the map changes little between two frames.
+        ui.MinimapRect.GameObject.AddComponent<CachedLayer>().RefreshInterval = 2;
+        // Drawn by a child, so the mask clips the turning map to its frame.
+        var mapShape = UIFactory.Layer("MapView", ui.MinimapRect.Transform).GameObject.AddComponent<ShapeGraphic>();
         var minimap = ui.MinimapRect.GameObject.AddComponent<Minimap>();
         minimap.Bus = bus.Root.Transform;
         minimap.Route = bus.Route.line;
         minimap.Goal = () => EngineObject.Live(bus.Route.Target) ? bus.Route.Target!.Position : null;
         minimap.Attach(mapShape, city.Roads.Select(r => (r.MinX, r.MinZ, r.MaxX, r.MaxZ)));
+        var prompt = ui.TurnPromptRect.GameObject.AddComponent<TurnPrompt>();
+        prompt.Bus = bus.Root.Transform;
+        prompt.Route = bus.Route;
+        prompt.Attach(ui.TurnPromptRect);
+        hints.Vehicle = bus.Vehicle;
+        hints.Prompt = prompt;
+        JourneyHud.Build(ui.ControlsPanel, holder.Clock);
         var driver = bus.Root.AddComponent<PlayerDrivingInput>();
         driver.SteerLeft = ui.SteerLeft; driver.SteerRight = ui.SteerRight; driver.Gas = ui.Gas; driver.BrakeButton = ui.Brake;
         driver.Camera = followRig;
+        driver.Reset = ui.Reset;
+        ui.Reset.Bus = bus.Root;
+        ui.Reset.Camera = followRig;
+        ui.Reset.City = city;
         bus.Vehicle.Input = driver;
         yield return 0.7f;
 
@@ -114,6 +144,7 @@ public static class GamePlayScene
         var finishes = new FinishTrigger[count];
         var spawns = new GameObject[count];
         var intros = new GameObject[count];
+        var coins = new CoinField[count];
         rig.StopPositions = new Vector3[count]; rig.StopTargets = new Vector3[count];
         rig.DestinationPositions = new Vector3[count]; rig.DestinationTargets = new Vector3[count];
         for (int i = 0; i < count; i++)
@@ -125,12 +156,14 @@ public static class GamePlayScene
             finishes[i] = parts.Destination;
             spawns[i] = parts.Spawn;
             intros[i] = parts.IntroCamera;
+            coins[i] = parts.Coins;
             rig.StopPositions[i] = site.Stop.StopCameraPosition; rig.StopTargets[i] = site.Stop.StopCameraLookAt;
             rig.DestinationPositions[i] = site.Destination.CameraPosition; rig.DestinationTargets[i] = site.Destination.CameraLookAt;
             if (i % 3 == 2) yield return 0.7f + 0.25f * i / count;
         }
         handler.SpawnPoints = spawns;
         gm.CutSceneObject = intros;
+        gm.CoinFields = coins;
         machine.EventToTrigger = stops;
         machine.FinishEventToTrigger = finishes;
         Physics.WarmUp();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quillmere.Ads;
 using Quillmere.Engine;
 using Quillmere.Platform;
-using Quillmere.Promo;
-using Quillmere.UI;
+using Quillmere.Promo.Widgets;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Scenes;
 
@@ -16,6 +16,7 @@ public static class MenuScene
     public static IEnumerable<float> Build()
     {
         new GameObject("Loader").AddComponent<LoadingScreenLoader>();
+        GameplayPreparation.QueueUploadsIfReady();
         var manager = new GameObject("MainSingoltonManager").AddComponent<MainSingoltonManager>();
         SceneBasics.SunAndSky();
 
@@ -51,6 +52,15 @@ public static class MenuScene
         AdsSetup.BuildRewardedVideoButton(garage.VideoSlot, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var promotion = AddCrossPromotion(canvas.Transform, mainMenu);
         machine.CountDownScreen = AdsSetup.BuildCountDownScreen(canvas.Transform);
+
+        // Enter with nothing focused presses each panel's main button (the exit dialog's is "No").
+        (GameObject Panel, string Name)[] mains =
+        [
+            (mainMenu.Panel, "PlayButton"), (garage.Panel, "Garage_Select"), (garage.Panel, "Garage_Buy"), (levels.Panel, "Level_Go"),
+            (rateUs.Panel, "RateUs_Now"), (exit.Panel, "Exit_No"), (settings.Panel, "Settings_Back"),
+        ];
+        foreach (var (panel, name) in mains)
+            if (panel.Transform.FindDeep(name)?.GameObject.GetComponent<Button>() is { } main) main.IsDefault = true;
 
         var backKey = canvas.GameObject.AddComponent<MenuBackKey>();
         backKey.Machine = machine;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 using Quillmere.Platform;
-using Quillmere.UI;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Scenes;
 
@@ -13,6 +13,7 @@ public static class StartupScene
 {
     public static IEnumerable<float> Build()
     {
+        GameplayPreparation.Begin();
         BuildSoundManager();
         Quillmere.Ads.AdsSetup.BuildStartupServices();
         yield return 0.3f;
@@ -28,6 +29,7 @@ public static class StartupScene
         var music = new GameObject("Music", go.Transform).AddComponent<AudioSource>();
         var sfx = new GameObject("Sfx", go.Transform).AddComponent<AudioSource>();
         music.Volume = 0.55f;
+        music.Group = AudioGroup.Music;
         sfx.Volume = 0.9f;
         var sm = go.AddComponent<SoundManager>();
         sm.MainSoundManager = music;

@@ -69,7 +69,7 @@ public static class UIFactory
     {
         var rt = Element(name, parent).Place(anchor, position, new Vector2(size, size));
         var icon = rt.GameObject.AddComponent<IconGraphic>();
-        icon.Kind = kind;
+        icon.Icon = GameIcon.Of(kind);
         icon.Color = color;
         return icon;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 
 namespace Quillmere.Engine.Tests.Animation;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 using static Quillmere.Engine.Tests.Animation.AnimationTestKit;
 
@@ -10,7 +9,7 @@ public class AnimatorStateTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.2f)]
-    public void BoolDrivenDoor_SwingsOpenAndShut_ReachingEachPose(float blend)
+    public void Bool_driven_door_swings_open_and_shut_reaching_each_pose(float blend)
     {
         Animator? anim = null;
         Transform? leaf = null;
@@ -37,7 +36,7 @@ public class AnimatorStateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Trigger_FiresItsTransitionOnce_AndResetTriggerCancelsIt(bool fromAnyState)
+    public void Trigger_fires_its_transition_once_and_reset_trigger_cancels_it(bool fromAnyState)
     {
         var idle = new AnimationClip("Idle", 1f, loop: true).Position("", 0f, Vector3.Zero, 1f, Vector3.Zero);
         var wave = new AnimationClip("Wave", 0.5f).Euler("Door", 0f, Vector3.Zero, 0.5f, new Vector3(0, 0, 30));
@@ -61,7 +60,7 @@ public class AnimatorStateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void RootMotionFlag_DecidesWhetherRootTracksMoveTheObject(bool applyRootMotion)
+    public void Root_motion_flag_decides_whether_root_tracks_move_the_object(bool applyRootMotion)
     {
         var step = new AnimationClip("Step", 0.5f)
             .Position("", 0f, Vector3.Zero, 0.5f, new Vector3(0, 0, 1))
@@ -83,7 +82,7 @@ public class AnimatorStateTests
     }
 
     [Fact]
-    public void BadParameterNames_AreOneErrorLineEach_AndTheAnimatorCarriesOn()
+    public void Bad_parameter_names_are_one_error_line_each_and_the_animator_carries_on()
     {
         using var log = new LogCapture();
         Animator? anim = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 using static Quillmere.Engine.Tests.Animation.AnimationTestKit;
 
@@ -8,7 +7,7 @@ namespace Quillmere.Engine.Tests.Animation;
 public class AnimatorTimeTests
 {
     [Fact]
-    public void TimeScaleZero_StopsScaledAnimators_ButNotUnscaledOnes()
+    public void Time_scale_zero_stops_scaled_animators_but_not_unscaled_ones()
     {
         var slide = new AnimationClip("Slide", 2f, loop: true).Position("", 0f, Vector3.Zero, 2f, new Vector3(2, 0, 0));
         Animator? scaled = null, unscaled = null;
@@ -29,7 +28,7 @@ public class AnimatorTimeTests
     }
 
     [Fact]
-    public void SteppingAnimators_AllocatesNothing_ThroughTransitionsAndCrossFades()
+    public void Stepping_animators_allocates_nothing_through_transitions_and_cross_fades()
     {
         var animators = new List<Animator>();
         using var host = EngineFixture.Start(() =>

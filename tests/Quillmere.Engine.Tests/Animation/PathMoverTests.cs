@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 using static Quillmere.Engine.Tests.Animation.AnimationTestKit;
 
@@ -8,7 +7,7 @@ namespace Quillmere.Engine.Tests.Animation;
 public class PathMoverTests
 {
     [Fact]
-    public void Walker_WaitsWhileDisabled_FreezesAtTimeScaleZero_AndStopsAtTheEndFacingItsWay()
+    public void Walker_waits_while_disabled_freezes_at_time_scale_zero_and_stops_at_the_end_facing_its_way()
     {
         PathMover? mover = null;
         int arrived = 0;
@@ -50,7 +49,7 @@ public class PathMoverTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Height_FollowsTheWaypoints_OrTheGroundCallback(bool withGround)
+    public void Height_follows_the_waypoints_or_the_ground_callback(bool withGround)
     {
         PathMover? mover = null;
         using var host = EngineFixture.Start(() =>

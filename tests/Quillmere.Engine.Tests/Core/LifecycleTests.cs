@@ -1,12 +1,11 @@
 using System.Collections;
-using Quillmere.Engine;
 
 namespace Quillmere.Engine.Tests.Core;
 
 public class LifecycleTests
 {
     [Fact]
-    public void SceneLoad_AwakesAll_ThenEnablesAll_ThenStartsBeforeAnyUpdate()
+    public void Scene_load_awakes_all_then_enables_all_then_starts_before_any_update()
     {
         using var host = EngineFixture.Start(() =>
         {
@@ -20,7 +19,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void LaterActivation_AwakesAndEnablesInsideSetActive_StartsBeforeNextUpdate_AndSameStateDoesNothing()
+    public void Later_activation_awakes_and_enables_inside_set_active_starts_before_next_update_and_same_state_does_nothing()
     {
         Probe? late = null;
         using var host = EngineFixture.Start(() => late = EngineFixture.MakeProbe("late", active: false));
@@ -40,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_IsDeadAtOnce_RemovedAtEndOfFrame_AlsoAfterDelay()
+    public void Destroy_is_dead_at_once_removed_at_end_of_frame_also_after_delay()
     {
         Probe? p = null, q = null;
         using var host = EngineFixture.Start(() => { p = EngineFixture.MakeProbe("p"); q = EngineFixture.MakeProbe("q"); });
@@ -63,7 +62,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Deactivation_StopsRoutines()
+    public void Deactivation_stops_routines()
     {
         Ticker? t = null;
         using var host = EngineFixture.Start(() => t = new GameObject("t").AddComponent<Ticker>());
@@ -78,7 +77,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void KeptObjects_SurviveSceneLoads_OthersGo()
+    public void Kept_objects_survive_scene_loads_others_go()
     {
         GameObject? kept = null, plain = null;
         using var host = EngineFixture.Start(() =>
@@ -86,7 +85,7 @@ public class LifecycleTests
             kept = new GameObject("kept");
             EngineObject.DontDestroyOnLoad(kept);
             plain = new GameObject("plain");
-        }, ("Second", () => new GameObject("second")));
+        }, ("Second", () => _ = new GameObject("second")));
         SceneManager.LoadScene("Second");
         Assert.True(plain!.IsAlive); // the switch happens at the end of the frame
         host.Step();

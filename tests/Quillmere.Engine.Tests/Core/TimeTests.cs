@@ -1,12 +1,11 @@
 using System.Collections;
-using Quillmere.Engine;
 
 namespace Quillmere.Engine.Tests.Core;
 
 public class TimeTests
 {
     [Fact]
-    public void TimeScaleZero_HoldsFixedSteps_DelayedCalls_AndWaits()
+    public void Time_scale_zero_holds_fixed_steps_delayed_calls_and_waits()
     {
         Probe? p = null;
         Waiter? w = null;
@@ -28,7 +27,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void FixedSteps_ComeFromAnAccumulatorOfScaledTime()
+    public void Fixed_steps_come_from_an_accumulator_of_scaled_time()
     {
         Probe? p = null;
         using var host = EngineFixture.Start(() => p = EngineFixture.MakeProbe("p"));
@@ -43,7 +42,7 @@ public class TimeTests
     }
 
     [Fact]
-    public void Routines_WaitForSecondsEndOfFrameConditionOtherRoutineAndTask()
+    public void Routines_wait_for_seconds_end_of_frame_condition_other_routine_and_task()
     {
         Waiter? w = null;
         using var host = EngineFixture.Start(() => w = new GameObject("w").AddComponent<Waiter>());

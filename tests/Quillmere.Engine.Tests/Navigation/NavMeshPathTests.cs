@@ -3,6 +3,8 @@ using static Quillmere.Engine.Tests.Navigation.NavMeshTestRoads;
 
 namespace Quillmere.Engine.Tests.Navigation;
 
+// Pure path finding on meshes of its own: runs beside the other classes.
+[Collection(nameof(NavMeshPathTests))]
 public class NavMeshPathTests
 {
     [Theory]

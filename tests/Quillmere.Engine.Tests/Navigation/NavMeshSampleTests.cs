@@ -3,6 +3,8 @@ using static Quillmere.Engine.Tests.Navigation.NavMeshTestRoads;
 
 namespace Quillmere.Engine.Tests.Navigation;
 
+// Pure queries on meshes of its own: runs beside the other classes.
+[Collection(nameof(NavMeshSampleTests))]
 public class NavMeshSampleTests
 {
     [Theory]

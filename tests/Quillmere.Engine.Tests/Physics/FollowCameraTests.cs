@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 
 namespace Quillmere.Engine.Tests.Physics;
@@ -31,7 +30,7 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void SitsBehindAndAboveTheTarget_FromTheGameSettings_AndSwingsRoundWhenItTurns()
+    public void Sits_behind_and_above_the_target_from_the_game_settings_and_swings_round_when_it_turns()
     {
         using var host = Scene(out var camera, out var target);
         var settings = new Settings { Distance = 7f, Height = 1f };
@@ -53,7 +52,7 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void AutoFrame_MovesTheSettingsByTheFrameTimeTowardsTheTargetsSize_ForThreeSeconds()
+    public void Auto_frame_moves_the_settings_by_the_frame_time_towards_the_targets_size_for_three_seconds()
     {
         using var host = Scene(out var camera, out var target);
         var settings = new Settings();
@@ -72,7 +71,7 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void DriverView_SitsAtTheDriversEyeLookingAhead()
+    public void Driver_view_sits_at_the_drivers_eye_looking_ahead()
     {
         using var host = Scene(out var camera, out var target);
         target.Position = new Vector3(3f, 0f, 8f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 
 namespace Quillmere.Engine.Tests.Physics;
@@ -7,7 +6,7 @@ namespace Quillmere.Engine.Tests.Physics;
 public class PhysicsStepTests
 {
     [Fact]
-    public void StepWithABusAStreetOfBoxesAndATrigger_AllocatesNothing()
+    public void Step_with_a_bus_a_street_of_boxes_and_a_trigger_allocates_nothing()
     {
         var input = new VehicleInput { Throttle = 0.5f, Steer = 0.4f };
         using var host = EngineFixture.Start(() =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 
 namespace Quillmere.Engine.Tests.Physics;
 
@@ -45,6 +44,22 @@ internal static class PhysicsTestScene
         body.Size = new Vector3(2.55f, 2.7f, 12f);
         body.Center = new Vector3(0f, 0.35f + 1.35f, 0f);
         var bus = go.AddComponent<VehicleController>();
+        // A 12 m city bus's numbers: about 11 t, 0 to 50 km/h in about 9 s, top speed 60 km/h, 15 km/h in reverse.
+        bus.Mass = 11000f;
+        bus.CenterOfMass = new Vector3(0f, 0.6f, 0f);
+        bus.TopSpeedKmh = 60f;
+        bus.ReverseTopSpeedKmh = 15f;
+        bus.MaxDriveForce = 22000f;
+        bus.EnginePower = 170000f;
+        bus.ReverseForce = 9000f;
+        bus.BrakeForce = 60000f;
+        bus.EngineBraking = 7500f;
+        bus.HoldForce = 20000f;
+        bus.DragArea = 4.5f;
+        bus.MaxSteerAngleAtTopSpeed = 12f;
+        bus.SteerRate = 70f;
+        bus.SuspensionLength = 0.35f;
+        bus.SpringFrequency = 1.4f;
         bus.Wheels.AddRange(WheelSetup.FrontSteerRearDrive(1.07f, 3.4f, -2.8f, 0.5f));
         bus.Input = input;
         return bus;

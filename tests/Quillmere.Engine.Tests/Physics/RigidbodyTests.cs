@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 
 namespace Quillmere.Engine.Tests.Physics;
@@ -7,7 +6,7 @@ namespace Quillmere.Engine.Tests.Physics;
 public class RigidbodyTests
 {
     [Fact]
-    public void DynamicBox_FallsAndComesToRestOnAStaticFloor()
+    public void Dynamic_box_falls_and_comes_to_rest_on_a_static_floor()
     {
         Rigidbody? box = null;
         using var host = EngineFixture.Start(() =>
@@ -26,7 +25,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBody_FollowsItsTransform_AndFallsFromThereWhenReleased()
+    public void Kinematic_body_follows_its_transform_and_falls_from_there_when_released()
     {
         Rigidbody? box = null;
         using var host = EngineFixture.Start(() =>
@@ -49,7 +48,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Raycast_HitsTheNearestSolidColliderOnTheMask_AndIgnoresTriggers()
+    public void Raycast_hits_the_nearest_solid_collider_on_the_mask_and_ignores_triggers()
     {
         BoxCollider? floor = null, crate = null;
         using var host = EngineFixture.Start(() =>
@@ -87,7 +86,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void LayerMatrix_KeepsBodiesOnLayersThatDoNotCollideApart()
+    public void Layer_matrix_keeps_bodies_on_layers_that_do_not_collide_apart()
     {
         Rigidbody? ghost = null, crate = null;
         using var host = EngineFixture.Start(() =>

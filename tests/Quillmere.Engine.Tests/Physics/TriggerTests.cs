@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 
 namespace Quillmere.Engine.Tests.Physics;
@@ -15,7 +14,7 @@ public class TriggerTests
     [InlineData("kinematic")]
     [InlineData("static")]
     [InlineData("sleeping")]
-    public void EnterFiresOncePerEntry_OnBothSides_WithTheOthersTag(string kind)
+    public void Enter_fires_once_per_entry_on_both_sides_with_the_others_tag(string kind)
     {
         BoxCollider? zone = null;
         GameObject? visitor = null;
@@ -76,7 +75,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void LayerMatrix_DecidesWhatATriggerSees()
+    public void Layer_matrix_decides_what_a_trigger_sees()
     {
         TriggerRecorder? zone = null;
         using var host = EngineFixture.Start(() =>
@@ -92,7 +91,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void DisabledTrigger_ReportsNothing_AndReportsAnewWhenEnabledAgain()
+    public void Disabled_trigger_reports_nothing_and_reports_anew_when_enabled_again()
     {
         BoxCollider? zone = null;
         BoxCollider? seat = null;
@@ -130,7 +129,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void FailingHandlers_AreLogged_AndDisabledHandlersSkipped_WithoutStoppingTheOthers()
+    public void Failing_handlers_are_logged_and_disabled_handlers_skipped_without_stopping_the_others()
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);

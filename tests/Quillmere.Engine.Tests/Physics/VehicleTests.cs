@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmere.Engine;
 using Quillmere.Engine.Tests.Core;
 
 namespace Quillmere.Engine.Tests.Physics;
@@ -21,7 +20,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void FullThrottle_ReachesFiftyInAboutNineSeconds_AndAPlausibleTopSpeed()
+    public void Full_throttle_reaches_fifty_in_about_nine_seconds_and_a_plausible_top_speed()
     {
         var input = new VehicleInput();
         using var host = Road(input, out var bus);
@@ -43,7 +42,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void DrivenIntoAWallAtTopSpeed_StopsAtTheWall()
+    public void Driven_into_a_wall_at_top_speed_stops_at_the_wall()
     {
         const float wallFace = 40f;
         var input = new VehicleInput { Throttle = 1f };
@@ -63,7 +62,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void SameInputs_GiveBitIdenticalPoses()
+    public void Same_inputs_give_bit_identical_poses()
     {
         (Vector3, Quaternion, Vector3) Run()
         {
@@ -90,7 +89,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void KinematicFlag_FreezesTheBus_AndReleasingResumesFromWhereItWasPut()
+    public void Kinematic_flag_freezes_the_bus_and_releasing_resumes_from_where_it_was_put()
     {
         var input = new VehicleInput { Throttle = 1f };
         using var host = Road(input, out var bus);
@@ -120,7 +119,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void SteerRightTurnsRight_AndBrakeWhenStoppedReversesSlowly()
+    public void Steer_right_turns_right_and_the_backward_pedal_when_stopped_reverses_slowly()
     {
         var input = new VehicleInput { Throttle = 0.6f, Steer = 1f };
         using var host = Road(input, out var bus);
@@ -131,7 +130,7 @@ public class VehicleTests
 
         input.Throttle = 0f;
         input.Steer = 0f;
-        input.Brake = 1f;
+        input.Reverse = 1f;
         float slowest = 0f;
         for (int frame = 0; frame < 60 * 12; frame++)
         {
@@ -140,5 +139,6 @@ public class VehicleTests
         }
         Assert.InRange(slowest, -16f, -12f);
         Assert.True(bus.WheelStates[2].SpinRate < 0f);
+        Assert.Equal(VehicleGear.Reverse, bus.Gear);
     }
 }

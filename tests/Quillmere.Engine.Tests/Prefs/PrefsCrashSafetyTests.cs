@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Quillmere.Tests.Shared;
 
 namespace Quillmere.Engine.Tests.Prefs;
 
@@ -10,9 +10,6 @@ public sealed class PrefsCrashSafetyTests : PrefsTestFolder
 {
     private const int Rounds = 30;
 
-    // Guards against a hung child only; never reached when things work.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void File_survives_being_killed_mid_write()
     {
@@ -22,7 +19,7 @@ public sealed class PrefsCrashSafetyTests : PrefsTestFolder
 
         for (int round = 0; round < Rounds; round++)
         {
-            int lastAck = RunAndKill(writerDll, random.Next(5, 61));
+            int lastAck = KilledWriter.RunAndKill(writerDll, PrefsPath, random.Next(5, 61));
 
             var store = new PreferencesStore(PrefsPath);
             Assert.Empty(LogLines.Errors);
@@ -31,48 +28,5 @@ public sealed class PrefsCrashSafetyTests : PrefsTestFolder
             Assert.True(counter == lastAck || counter == lastAck + 1,
                 $"round {round}: file holds {counter}, last acknowledged {lastAck}");
         }
-    }
-
-    private int RunAndKill(string writerDll, int delayMs)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writerDll);
-        start.ArgumentList.Add(PrefsPath);
-
-        using var process = Process.Start(start)!;
-        int lastAck = 0;
-        using var firstAck = new ManualResetEventSlim();
-        var stderr = process.StandardError.ReadToEndAsync();
-        var reader = new Thread(() =>
-        {
-            string? line;
-            while ((line = process.StandardOutput.ReadLine()) != null)
-            {
-                Volatile.Write(ref lastAck, int.Parse(line));
-                firstAck.Set();
-            }
-            firstAck.Set();
-        });
-        reader.Start();
-
-        try
-        {
-            Assert.True(firstAck.Wait(Patience), "writer never acknowledged a write");
-            Thread.Sleep(delayMs);
-            if (process.HasExited) Assert.Fail("writer stopped on its own: " + stderr.Result);
-            process.Kill(entireProcessTree: true);
-        }
-        finally
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            reader.Join();
-        }
-        return Volatile.Read(ref lastAck);
     }
 }

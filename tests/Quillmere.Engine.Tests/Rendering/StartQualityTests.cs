@@ -1,6 +1,3 @@
-using Quillmere.Engine;
-using Quillmere.Engine.Raylib;
-
 namespace Quillmere.Engine.Tests.Rendering;
 
 public class StartQualityTests
@@ -10,7 +7,7 @@ public class StartQualityTests
     [InlineData(0, 0)]
     [InlineData(2, 2)]
     [InlineData(9, 3)]
-    public void TheEngineStartsAtTheLevelItsDeviceAsksFor(int? start, int expected)
+    public void The_engine_starts_at_the_level_its_device_asks_for(int? start, int expected)
     {
         QualitySettings.SetQualityLevel(1);
         var headless = GameHost.CreateHeadless();
@@ -27,13 +24,4 @@ public class StartQualityTests
         });
         Assert.Equal(expected, QualitySettings.GetQualityLevel());
     }
-
-    [Theory]
-    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
-    [InlineData("SwiftShader Device (Subzero)", true)]
-    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
-    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
-    [InlineData(null, false)]
-    public void CpuRenderersAreToldFromGraphicsCards(string? name, bool software) =>
-        Assert.Equal(software, GlRenderer.IsSoftware(name));
 }

@@ -179,6 +179,7 @@ public sealed class AdMobManagerTests
         using var world = new AdsWorld().Boot(BuildManager);
         world.Seconds(1.2f);
         var shown = AdMob_Zet.rewardedAd!;
+        int cash = PrefsManager.Cash;
         AdMob_Zet.ShowRewardedAdmob();
         world.Frames(2);
         Assert.IsType<VideoAdCard>(AdCard.Top);
@@ -187,7 +188,8 @@ public sealed class AdMobManagerTests
 
         Assert.Null(AdCard.Top);
         Assert.Equal(rewards, world.Count("Reward Received"));
-        Assert.Equal(rewards, Toast.History.Count(t => t == "Reward hase added"));
+        Assert.Equal(rewards, Toast.History.Count(t => t == "Reward hase added: +100"));
+        Assert.Equal(cash + rewards * Data_Zet.RewardCash, PrefsManager.Cash);
         var reloaded = AdMob_Zet.rewardedAd!;
         Assert.NotSame(shown, reloaded);
         Assert.True(reloaded.IsLoaded());
@@ -208,10 +210,10 @@ public sealed class AdMobManagerTests
         var platform = (HeadlessPlatform)world.Host.Backends.Platform;
         Assert.Equal(HouseAds.All[0].StoreUrl, Assert.Single(platform.OpenedUrls));
 
-        UISystem.DrivingInputActive = true;
+        DrivingMode.Active = true;
         world.Frames(1);
         Assert.Equal(0f, AdMob_Zet.BannerHeight);
-        UISystem.DrivingInputActive = false;
+        DrivingMode.Active = false;
         world.Frames(1);
         Assert.True(AdMob_Zet.BannerHeight > 0f);
     }

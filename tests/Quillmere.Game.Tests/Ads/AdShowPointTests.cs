@@ -1,7 +1,6 @@
 using Quillmere.Ads;
 using Quillmere.Engine;
 using Quillmere.Platform.Ads;
-using Quillmere.UI;
 
 namespace Quillmere.Game.Tests.Ads;
 

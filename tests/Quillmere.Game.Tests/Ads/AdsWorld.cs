@@ -1,13 +1,12 @@
 using Quillmere.Ads;
 using Quillmere.Engine;
-using Quillmere.Platform;
 using Quillmere.Platform.Ads;
 
 namespace Quillmere.Game.Tests.Ads;
 
 /// <summary>
-/// A headless game with the advertising pieces: a fresh data directory (with ads.json), the ad
-/// statics cleared, a log to read, and a second empty scene to load. Pings go to loopback only.
+/// A headless game with the advertising pieces: a fresh game and data directory (with ads.json), the ad
+/// settings at their defaults, a log to read, and a second empty scene to load. Pings go to loopback only.
 /// </summary>
 internal sealed class AdsWorld : IDisposable
 {
@@ -17,7 +16,7 @@ internal sealed class AdsWorld : IDisposable
 
     public AdsWorld(float fillRate = 1f, float loadSeconds = 1f)
     {
-        ResetStatics();
+        BeginFreshGame();
         Directory.CreateDirectory(DataDir);
         Application.PersistentDataPath = DataDir;
         Write(AdLoadSettings.FileName, $"{{ \"fillRate\": {fillRate}, \"loadSeconds\": {loadSeconds} }}");
@@ -54,7 +53,7 @@ internal sealed class AdsWorld : IDisposable
     {
         Host?.Dispose();
         Quillmere.Engine.Log.RemoveSink(Log);
-        ResetStatics();
+        BeginFreshGame();
         GameSettings.PingAddress = "127.0.0.1";
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
@@ -65,32 +64,13 @@ internal sealed class AdsWorld : IDisposable
         yield return 1f;
     }
 
-    private static void ResetStatics()
+    private static void BeginFreshGame()
     {
+        GameContext.Begin();
         GameSettings.Offline = false;
         GameSettings.AdsEnabled = true;
         GameSettings.PingAddress = "127.0.0.1";
-        AdMob_Zet.bannerView = null;
-        AdMob_Zet.interstitial = null;
-        AdMob_Zet.rewardedAd = null;
-        AdMob_Zet.appId = AdMob_Zet.bannerID = AdMob_Zet.interstitialID = AdMob_Zet.rewardedAdID = "";
-        AdMob_Zet.bannerPosition = BannerPosition.Bottom;
-        AdMob_Zet.bannerSize = BannerSize.Banner;
-        Native_AdsController.nativeAdsID = AdsConfig.BuiltInNative;
-        RewardedAdsController.Instance = null;
-        Adscaller_Zet._Ads = null;
-        CheckInternetPing_Zet._instance = null;
-        OmbrixAds.Reset();
-        MobileAds.Reset();
-        AdLoadSettings.Reset();
-        RemoteSettings.Refresh();
-        Reachability.Override = null;
-        Pinger.Factory = null;
-        Toast.Clear();
-        HouseAds.NextIndex = 0;
-        RewardedAd.VideoSeconds = 5f;
         Screen.Density = 1f;
         Screen.SafeAreaOverride = null;
-        UISystem.DrivingInputActive = false;
     }
 }

@@ -52,14 +52,16 @@ public sealed class RewardedVideoTests
     [Theory]
     [InlineData(ShowResult.Failed, "The ad failed to load", "The ad failed to be shown.", LogLevel.Error, 0)]
     [InlineData(ShowResult.Skipped, "try again to get reward", "The ad was skipped before reaching the end.", LogLevel.Info, 0)]
-    [InlineData(ShowResult.Finished, "Reward hase added", "The ad was successfully shown.", LogLevel.Info, 1)]
+    [InlineData(ShowResult.Finished, "Reward hase added: +100", "The ad was successfully shown.", LogLevel.Info, 1)]
     public void Each_video_result_gets_its_toast_and_log_line(ShowResult result, string toast, string line, LogLevel level, int rewards)
     {
         using var world = new AdsWorld().BootStartup();
+        int cash = PrefsManager.Cash;
         Controller.HandleShowResult(result);
         Assert.Equal(new[] { toast }, Toast.History);
         Assert.Contains((level, line), world.Log.Lines);
         Assert.Equal(rewards, world.Count("Reward Received"));
+        Assert.Equal(cash + rewards * Data_Zet.RewardCash, PrefsManager.Cash);
         Controller.HandleShowResult((ShowResult)99);
         Assert.Single(Toast.History);
     }
@@ -72,11 +74,13 @@ public sealed class RewardedVideoTests
     {
         using var world = new AdsWorld(fillRate: adMobFill).BootStartup();
         world.Seconds(1.5f);
+        int cash = PrefsManager.Cash;
         Controller.ShowRewardedAd();
         world.Seconds(6f);
         Assert.Null(AdCard.Top);
         Assert.Equal(1, world.Count("Reward Received"));
-        Assert.Equal(new[] { "Reward hase added" }, Toast.History);
+        Assert.Equal(new[] { "Reward hase added: +100" }, Toast.History);
+        Assert.Equal(cash + 100, PrefsManager.Cash);
     }
 
     [Fact]
@@ -85,12 +89,14 @@ public sealed class RewardedVideoTests
         using var world = new AdsWorld(fillRate: 0f).BootStartup();
         world.Seconds(1.5f);
         Controller.ShowRewardedAd();
+        int cash = PrefsManager.Cash;
         world.Frames(2);
         Assert.True(UISystem.Click(UISystem.FindButton("AdSkipButton")!));
         world.Frames(3);
         Assert.Null(AdCard.Top);
         Assert.Equal(0, world.Count("Reward Received"));
         Assert.Equal(new[] { "try again to get reward" }, Toast.History);
+        Assert.Equal(cash, PrefsManager.Cash);
     }
 
     [Fact]

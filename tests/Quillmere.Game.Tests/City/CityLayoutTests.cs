@@ -3,6 +3,8 @@ using Quillmere.Content.City;
 
 namespace Quillmere.Game.Tests.City;
 
+// Pure layout generation, touching nothing the process shares: runs beside the other classes.
+[Collection(nameof(CityLayoutTests))]
 public sealed class CityLayoutTests
 {
     public static readonly TheoryData<int> Seeds = new() { CityLayout.GameSeed, 1, 77, 40961 };

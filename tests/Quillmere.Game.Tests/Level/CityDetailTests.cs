@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Scenes;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Game.Tests.Level;
 
@@ -23,6 +23,8 @@ public class CityDetailTests
         int nearShown = 0, farShown = 0;
         foreach (var r in chunks)
         {
+            // Street furniture stands on its own, not as a block.
+            if (r.Transform.Parent?.GameObject.Name == "Furniture") continue;
             var chunk = near.FirstOrDefault(c => c.Mesh == r.Mesh);
             bool isNear = chunk.Mesh is not null;
             if (!isNear) chunk = far.First(c => c.Mesh == r.Mesh);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmere.Content.Buses;
 using Quillmere.Content.City;
 using Quillmere.Engine;
-using Quillmere.Scenes;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Game.Tests.Level;
 

@@ -14,22 +14,22 @@ internal sealed class LevelRun : IDisposable
     public GameHost Host => Game.Host;
     public MemoryLogSink Log { get; } = new();
 
-    private LevelRun(int level, bool autopilot, Action? profile)
+    private LevelRun(int level, bool autopilot, Action? profile, int width, int height, bool ads)
     {
         _dir = Path.Combine(Path.GetTempPath(), "quillmere-level-" + Guid.NewGuid().ToString("N"));
         Engine.Log.AddSink(Log);
-        var options = new GameOptions { DataDir = _dir, Level = level, Autopilot = autopilot, AdsEnabled = false, Offline = true };
-        Game = QuillmereGame.Start(GameHost.CreateHeadless(), options);
+        var options = new GameOptions { DataDir = _dir, Level = level, Autopilot = autopilot, AdsEnabled = ads, Offline = true };
+        Game = QuillmereGame.Start(GameHost.CreateHeadless(width, height), options);
         profile?.Invoke();
     }
 
     /// <summary>
     /// Starts the level and runs until its set-up has run (the objective panel shows). The bus has been
-    /// under physics for that one frame.
+    /// under physics for that one frame. The window is 1280 x 720 and ads are off unless asked for.
     /// </summary>
-    public static LevelRun Start(int level, bool autopilot = false, Action? profile = null)
+    public static LevelRun Start(int level, bool autopilot = false, Action? profile = null, int width = 1280, int height = 720, bool ads = false)
     {
-        var run = new LevelRun(level, autopilot, profile);
+        var run = new LevelRun(level, autopilot, profile, width, height, ads);
         if (!run.StepUntil(() => run.InLevel && run.Machine.AllPanels[(int)AllPanel.Objective].ActiveSelf, 10))
         {
             run.Dispose();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Scenes;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Game.Tests.Level;
 
@@ -69,6 +69,28 @@ public sealed class LevelSetupTests
         var paint = run.Bus.GetComponent<BusTexturesHandler>()!;
         Assert.NotEmpty(paint.AllRenderer);
         Assert.All(paint.AllRenderer, r => Assert.Same(BusRoster.PaintMaterials[selected], r.Material));
+    }
+
+    [Fact]
+    public void The_chase_camera_follows_the_setting_registered_last_even_one_registered_after_the_scene()
+    {
+        using var run = LevelRun.Driving(1);
+        var camera = QuovCameraEffect._cameraEffectInstace!.QuovCamera!.GetComponent<FollowCamera>()!;
+        // Past the framing of the first seconds, so the camera uses the setting as it is.
+        run.Step((int)(FollowCamera.AutoFrameSeconds * 60) + 10);
+        var scene = QuovCameraSetting.Instance!;
+        Assert.Equal((scene.TpsDistance, scene.TpsHeight), (camera.CurrentDistance, camera.CurrentHeight));
+
+        var later = new GameObject("LaterCameraSetting").AddComponent<QuovCameraSetting>();
+        Assert.Same(later, QuovCameraSetting.Instance);
+        later.TpsDistance = 21f;
+        run.Step();
+        Assert.Equal((21f, QuovCameraSetting.DefaultTpsHeight), (camera.CurrentDistance, camera.CurrentHeight));
+
+        // A change at run time takes effect on the next frame.
+        later.TpsHeight = 4.5f;
+        run.Step();
+        Assert.Equal((21f, 4.5f), (camera.CurrentDistance, camera.CurrentHeight));
     }
 
     [Fact]

@@ -23,6 +23,21 @@ public class PlayerControlsTests
     }
 
     [Fact]
+    public void A_key_bound_to_drive_drives_at_once_and_the_old_key_no_longer_does()
+    {
+        using var run = LevelRun.Driving(0);
+        PlayerOptions.Current.Bindings.SetKey((int)GameAction.Drive, 0, Key.I);
+        Input.Scripted.Hold(Key.W);
+        run.Step(120);
+        Input.Scripted.Release(Key.W);
+        Assert.True(MathF.Abs(run.Vehicle.ForwardSpeed) < 0.5f, $"W is no longer bound, yet the bus moves at {run.Vehicle.ForwardSpeed} m/s");
+        Input.Scripted.Hold(Key.I);
+        run.Step(180);
+        Input.Scripted.Release(Key.I);
+        Assert.True(run.Vehicle.ForwardSpeed > 2f, $"I drives now; the bus moves at {run.Vehicle.ForwardSpeed} m/s");
+    }
+
+    [Fact]
     public void The_on_screen_pedal_drives_while_it_is_held_down()
     {
         using var run = LevelRun.Driving(0);

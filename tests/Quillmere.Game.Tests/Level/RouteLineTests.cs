@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Scenes;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Game.Tests.Level;
 
@@ -17,6 +17,9 @@ public sealed class RouteLineTests
         var onRoad = line.Points.ToArray();
         Assert.True(onRoad.Length >= 2, "no route to the stop");
         Assert.True(Flat(onRoad[^1] - run.Stop.Transform.Position) < 5f, "the route does not lead to the stop");
+        // The stored route is exactly the corners shown, nothing more.
+        Assert.Equal(onRoad, route.aa);
+        Assert.Equal(onRoad.Length, route.totalPositions);
 
         // Into the middle of a block, far from any road; frozen, so the bus doesn't fight the scenery.
         run.Body.IsKinematic = true;
@@ -38,6 +41,8 @@ public sealed class RouteLineTests
         Assert.True(back.Length >= 2);
         Assert.True(Flat(back[0] - route.Transform.Position) < 4f, "the new route does not start at the bus");
         Assert.True(Flat(back[^1] - run.Stop.Transform.Position) < 5f, "the new route does not lead to the stop");
+        Assert.Equal(back, route.aa);
+        Assert.Equal(back.Length, route.totalPositions);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Scenes;
+using Quillmere.Scenes.Gameplay;
 
 namespace Quillmere.Game.Tests.Level;
 
@@ -179,6 +179,77 @@ public sealed class StopSequenceTests
     }
 
     [Fact]
+    public void During_the_walk_out_escape_pauses_and_resumes_and_the_level_is_still_won()
+    {
+        const int level = 2;
+        using var run = LevelRun.Driving(level, profile: () => PrefsManager.LevelCleared = level);
+        StartWalkOut(run);
+
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(2);
+        Assert.True(run.PanelShown(AllPanel.Pause), "Esc did not pause during the walk-out");
+        Assert.Equal(0f, Time.TimeScale);
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(2);
+        Assert.False(run.PanelShown(AllPanel.Pause));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, run.Machine.ControlsGroup.Alpha);
+
+        Assert.True(run.StepUntil(() => run.PanelShown(AllPanel.Win), 3000), "the walk-out never ended in a win after the pause");
+        Assert.Equal(level + 1, PrefsManager.LevelCleared);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void While_paused_at_the_stop_the_pause_panel_covers_the_door_button_and_the_held_dial()
+    {
+        using var run = LevelRun.Driving(0);
+        EnterStop(run);
+        run.Press("ActionButton");
+        var m = run.Machine;
+        var door = m.BusDoorOpeningButton!;
+        Assert.True(run.StepUntil(() => m.BusDoor && door.GameObject.ActiveSelf && door.Interactable && BoardingCounter(run).CountofPeople == BusTriggerEvent.TotalPerople, 1800),
+            "the passengers never all boarded");
+        var centre = UISystem.ScreenCenterOf(door)!.Value;
+
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(2);
+        Assert.True(run.PanelShown(AllPanel.Pause));
+        // The door button and the held dial live on the stop's own layer, which must lie under the pause panel.
+        var pauseLayer = m.AllPanels[(int)AllPanel.Pause].Transform;
+        var stopLayer = door.Transform.Parent!.Parent!;
+        Assert.Equal("SequenceLayer", stopLayer.GameObject.Name);
+        Assert.True(stopLayer.SiblingIndex < pauseLayer.SiblingIndex, "the stop's door button and held speedometer are drawn over the pause panel");
+
+        Input.Scripted.Click(centre);
+        run.Step(3);
+        Assert.True(m.BusDoor, "a click where the door button was closed the doors behind the pause panel");
+        Assert.True(run.PanelShown(AllPanel.Pause));
+        Input.Scripted.Tap(Key.Enter);
+        run.Step(3);
+        Assert.False(run.PanelShown(AllPanel.Pause), "Enter did not resume");
+        Assert.True(m.BusDoor, "Enter on the pause panel also closed the doors");
+    }
+
+    [Fact]
+    public void A_walker_that_cannot_finish_leaves_the_pause_button_as_the_way_out()
+    {
+        const int level = 2;
+        using var run = LevelRun.Driving(level);
+        StartWalkOut(run);
+        // Stuck: the walkers stop where they are and nobody arrives.
+        foreach (var walker in run.Destination.Walkers) walker.GetComponent<FinsihingCharacter>()!.PathMoverCharacterReference!.Enabled = false;
+        var holder = run.Holder;
+
+        run.Press("PauseButton", patience: 5);
+        Assert.True(run.PanelShown(AllPanel.Pause));
+        run.Press("Pause_MainMenu");
+        Assert.True(run.StepUntil(() => SceneManager.ActiveScene.Name == GameInfo.MainMenuScene && !holder.IsAlive, 300), "the main menu never loaded");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void Someone_else_stepping_into_the_bus_door_counts_for_nothing()
     {
         using var run = LevelRun.Driving(0);
@@ -234,6 +305,19 @@ public sealed class StopSequenceTests
         Assert.All(run.Stop._CharacterScripts, c => Assert.False(c.IsInvoking(nameof(CharactersScript.InvokeableMethode)) || c.MovementScript!.Enabled));
         Assert.All(run.Destination.Walkers, w => Assert.False(w.GetComponent<PathMover>()!.Enabled));
         Assert.Empty(run.Errors);
+    }
+
+    /// <summary>The pick-up, the drive to the destination and the action button: the first walker is on the way, the controls are faded out.</summary>
+    private static void StartWalkOut(LevelRun run)
+    {
+        PickUp(run);
+        run.Place(run.Destination.PositionToSpawn!);
+        Assert.True(run.StepUntil(() => run.Machine.ButtonToOn!.ActiveSelf, 30), "the destination never noticed the bus");
+        run.Press("ActionButton");
+        var first = run.Destination.Walkers[0].GetComponent<FinsihingCharacter>()!.PathMoverCharacterReference!;
+        Assert.True(run.StepUntil(() => first.Enabled, 1800), "the walk-out never started");
+        Assert.Equal(0f, run.Machine.ControlsGroup.Alpha);
+        Assert.False(run.PanelShown(AllPanel.Win));
     }
 
     private static BusTriggerEvent BoardingCounter(LevelRun run) => run.Bus.GetComponentInChildren<BusTriggerEvent>()!;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
 namespace Quillmere.Game.Tests.Menu;
 
@@ -78,17 +78,38 @@ public sealed class GarageTests
 
         run.Press("Garage_Buy");
         Assert.Equal(clicks + 1, run.Clicks);
-        Assert.Equal(cash, PrefsManager.Cash); // the balance is compared, never charged
+        int left = bought ? cash - BusRoster.Buses[bus].Price : cash;
+        Assert.Equal(left, PrefsManager.Cash);
         Assert.Equal(bought, Owned(BusRoster.Buses[bus].ObjectName));
         Assert.Equal(bought ? bus : 0, PrefsManager.SelectedCar);
         Assert.Equal(Pannels.Garage, run.Machine.CurrentState);
         ShowsOwned(g, owned: bought);
+        // A refused purchase says what is missing, next to the video that earns some.
+        Assert.Equal(!bought, g.ShortfallNote!.ActiveInHierarchy);
+        if (!bought)
+        {
+            Assert.Equal("You need " + (BusRoster.Buses[bus].Price - cash) + " more", g.ShortfallText!.Value);
+            Assert.NotNull(UISystem.ScreenCenterOf(UISystem.FindButton("WatchVideoButton")!));
+            // The note follows the balance (a reward meanwhile), and once it covers the price the note goes.
+            PrefsManager.AddCash(-10);
+            run.Step(3);
+            Assert.Equal("You need " + (BusRoster.Buses[bus].Price - cash + 10) + " more", g.ShortfallText!.Value);
+            PrefsManager.AddCash(BusRoster.Buses[bus].Price);
+            run.Step(3);
+            Assert.False(g.ShortfallNote.ActiveInHierarchy);
+            PrefsManager.Cash = cash;
+            run.Press("Garage_Buy");
+            Assert.True(g.ShortfallNote.ActiveInHierarchy);
+            run.Press("Garage_Next");
+            Assert.False(g.ShortfallNote.ActiveInHierarchy);
+            run.Press("Garage_Prev");
+        }
 
         run.Press("Garage_Back");
         run.WaitFor(Pannels.MainMenu);
         g = OpenGarage(run);
         Assert.Equal(bought ? bus : 0, g.CurrentCarIndex);
-        Assert.Equal(cash.ToString(), g.CashText!.Value);
+        Assert.Equal(left.ToString(), g.CashText!.Value);
     }
 
     [Fact]

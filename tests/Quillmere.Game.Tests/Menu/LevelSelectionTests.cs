@@ -1,5 +1,5 @@
 using Quillmere.Engine;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
 namespace Quillmere.Game.Tests.Menu;
 
@@ -37,6 +37,25 @@ public sealed class LevelSelectionTests
         Assert.Equal(label, levels.ObjectiveText!.Value);
         Assert.Equal("300", levels.CashText!.Value);
         Assert.Contains(cleared.ToString(), run.Log.Messages);
+    }
+
+    [Fact]
+    public void Each_level_shows_its_best_stars_and_the_main_menu_their_total()
+    {
+        int[] best = [3, 1, 2, 0, 0, 0, 0, 0, 0, 0];
+        using var run = MenuRun.AtMenu(() =>
+        {
+            PrefsManager.LevelCleared = 3;
+            for (int i = 0; i < best.Length; i++) PlayerPrefs.SetInt("BestStars" + i, best[i]);
+        });
+        Assert.Equal("6 / 30", run.Machine.AllPanel[(int)Pannels.MainMenu].GetComponent<MainMenuEventListner>()!.StarsText!.Value);
+        var levels = Open(run);
+        for (int i = 0; i < best.Length; i++)
+        {
+            var stars = levels.AllButton[i].GetComponent<LevelsButton>()!.Stars;
+            Assert.Equal(3, stars.Length);
+            Assert.Equal(best[i], stars.Count(s => s.Color == LevelsButton.EarnedStar));
+        }
     }
 
     [Fact]

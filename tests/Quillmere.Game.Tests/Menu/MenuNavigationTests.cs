@@ -1,5 +1,5 @@
 using Quillmere.Engine;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
 namespace Quillmere.Game.Tests.Menu;
 

@@ -1,5 +1,5 @@
 using Quillmere.Engine;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
 namespace Quillmere.Game.Tests.Menu;
 
@@ -12,16 +12,32 @@ internal sealed class MenuRun : IDisposable
     public const int PatientFrames = 900;
 
     private readonly string _dir;
+    private readonly bool _ownDir;
     public QuillmereGame Game { get; }
     public GameHost Host => Game.Host;
     public MemoryLogSink Log { get; } = new();
 
-    private MenuRun(bool fromStartup)
+    private MenuRun(bool fromStartup, int width = 1280, int height = 720, bool ads = false, string? dataDir = null, int? startQuality = null, int? quality = null)
     {
-        _dir = Path.Combine(Path.GetTempPath(), "quillmere-menu-" + Guid.NewGuid().ToString("N"));
+        _ownDir = dataDir is null;
+        _dir = dataDir ?? Path.Combine(Path.GetTempPath(), "quillmere-menu-" + Guid.NewGuid().ToString("N"));
         Engine.Log.AddSink(Log);
-        var options = new GameOptions { DataDir = _dir, StartScene = fromStartup ? null : GameInfo.MainMenuScene, AdsEnabled = false, Offline = true };
-        Game = QuillmereGame.Start(GameHost.CreateHeadless(), options);
+        var options = new GameOptions
+        {
+            DataDir = _dir, StartScene = fromStartup ? null : GameInfo.MainMenuScene, AdsEnabled = ads, Offline = true, Quality = quality,
+        };
+        Game = QuillmereGame.Start(GameHost.CreateHeadless(width, height, startQualityLevel: startQuality), options);
+    }
+
+    /// <summary>
+    /// Starts straight at the menu in <paramref name="dataDir"/> (kept after the run; the caller deletes it), on a
+    /// device that starts at <paramref name="startQuality"/>, with a quality level asked for on the command line.
+    /// </summary>
+    public static MenuRun AtMenuIn(string? dataDir, int? startQuality = null, int? quality = null)
+    {
+        var run = new MenuRun(false, dataDir: dataDir, startQuality: startQuality, quality: quality);
+        run.WaitFor(Pannels.MainMenu);
+        return run;
     }
 
     /// <summary>Starts at the start-up scene, as the executable does.</summary>
@@ -29,18 +45,19 @@ internal sealed class MenuRun : IDisposable
 
     /// <summary>
     /// Starts straight at the menu; <paramref name="profile"/> may seed the profile first (the menu builds
-    /// at the end of the first frame). Returns once the main menu has settled.
+    /// at the end of the first frame). Returns once the main menu has settled. The window is 1280 x 720
+    /// and ads are off unless asked for.
     /// </summary>
-    public static MenuRun AtMenu(Action? profile = null)
+    public static MenuRun AtMenu(Action? profile = null, int width = 1280, int height = 720, bool ads = false)
     {
-        var run = new MenuRun(fromStartup: false);
+        var run = new MenuRun(fromStartup: false, width, height, ads);
         profile?.Invoke();
         run.WaitFor(Pannels.MainMenu);
         return run;
     }
 
-    /// <summary>Error lines, less the promotion's notes that it is offline (tests never reach the network).</summary>
-    public IEnumerable<string> Errors => Log.Errors.Where(e => !e.EndsWith("WWW error: offline", StringComparison.Ordinal));
+    /// <summary>Error lines of the run (offline, the promotion stays quiet).</summary>
+    public IEnumerable<string> Errors => Log.Errors;
 
     public CanvasManager Machine => MainSingoltonManager.SingoltonReference!.CanvasScriptReference!;
     public MainSingoltonManager Menu => MainSingoltonManager.SingoltonReference!;
@@ -114,6 +131,7 @@ internal sealed class MenuRun : IDisposable
     {
         Game.Dispose();
         Engine.Log.RemoveSink(Log);
+        if (!_ownDir) return;
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }

@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 using Quillmere.Platform;
-using Pannels = Quillmere.CanvasManager.Pannels;
+using Pannels = Quillmere.Menu.CanvasManager.Pannels;
 
 namespace Quillmere.Game.Tests.Menu;
 
@@ -17,16 +17,45 @@ public sealed class SettingsTests
         string.Concat(s.QualityButtons.Select((q, i) => q.SelectedImage!.Sprite == s.QualitySelectedImage[i] ? 'H'
             : q.SelectedImage.Sprite == s.SimpleSelectedImage[i] ? '-' : '?'));
 
-    [Fact]
-    public void A_fresh_profile_runs_at_the_top_level_which_no_button_stands_for()
+    // First launch stores the level the device starts at; opening settings keeps it and lights its button.
+    [Theory]
+    [InlineData(0, "H---")]    // drawn on the CPU: Low
+    [InlineData(null, "---H")] // a graphics card: the top level
+    public void First_launch_stores_the_start_level_and_the_panel_lights_it(int? start, string lit)
     {
-        using var run = MenuRun.AtMenu();
-        QualitySettings.SetQualityLevel(0);
+        int expected = start ?? 3;
+        using var run = MenuRun.AtMenuIn(null, startQuality: start);
+        Assert.Equal(expected, PlayerPrefs.GetInt("CurrentQualityLevel", -1));
         var settings = Open(run);
-        Assert.Equal(3, QualitySettings.GetQualityLevel());
-        Assert.Equal(3, PlayerPrefs.GetInt("CurrentQualityLevel", -1));
-        Assert.Equal("---", Highlights(settings));
-        Assert.Contains("4", run.Log.Messages);
+        Assert.Equal(expected, QualitySettings.GetQualityLevel());
+        Assert.Equal(lit, Highlights(settings));
+    }
+
+    [Fact]
+    public void A_quality_asked_for_on_the_command_line_is_stored_and_lit()
+    {
+        using var run = MenuRun.AtMenuIn(null, startQuality: 0, quality: 2);
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
+        Assert.Equal(2, PrefsManager.CurrentQualityLevel);
+        Assert.Equal("--H-", Highlights(Open(run)));
+    }
+
+    [Fact]
+    public void The_stored_level_is_applied_at_the_next_launch()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quillmere-quality-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = MenuRun.AtMenuIn(dir))
+            {
+                Open(first);
+                first.Press("Quality_Medium");
+            }
+            using var second = MenuRun.AtMenuIn(dir);
+            Assert.Equal(1, QualitySettings.GetQualityLevel()); // before settings was opened
+            Assert.Equal("-H--", Highlights(Open(second)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]
@@ -38,12 +67,15 @@ public sealed class SettingsTests
         run.Press("Quality_Medium");
         Assert.Equal(1, QualitySettings.GetQualityLevel());
         Assert.Equal(1, PrefsManager.CurrentQualityLevel);
-        Assert.Equal("-H-", Highlights(settings));
+        Assert.Equal("-H--", Highlights(settings));
         Assert.Equal(clicks, run.Clicks);
 
         run.PressAll("Settings_Back", "SettingsButton");
         run.WaitFor(Pannels.Settings);
-        Assert.Equal("-H-", Highlights(settings));
+        Assert.Equal("-H--", Highlights(settings));
+        run.Press("Quality_Ultra");
+        Assert.Equal(3, QualitySettings.GetQualityLevel());
+        Assert.Equal("---H", Highlights(settings));
     }
 
     // Each toggle mutes its own source and shows the off picture; a second press restores both.
@@ -70,7 +102,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Music_muted_in_settings_stays_muted_through_a_level_and_the_new_menu_shows_its_first_picture()
+    public void Music_muted_in_settings_stays_muted_through_a_level_and_the_new_menu_shows_it_muted()
     {
         using var run = MenuRun.AtMenu();
         run.Press("SettingsButton");
@@ -85,10 +117,12 @@ public sealed class SettingsTests
         Assert.True(run.Music.IsPlaying); // restarted by the main menu, silently
 
         var settings = Open(run);
-        Assert.Equal(settings.MusicOn, IconSprite.Of(settings.MainSoundImage!));
+        Assert.Equal(settings.MusicOff, IconSprite.Of(settings.MainSoundImage!));
+        Assert.Equal("Music: Off", settings.MusicLabel!.Value);
         run.Press("Settings_Music");
         Assert.False(run.Music.Mute);
         Assert.Equal(settings.MusicOn, IconSprite.Of(settings.MainSoundImage!));
+        Assert.Equal("Music: On", settings.MusicLabel!.Value);
     }
 
     [Fact]

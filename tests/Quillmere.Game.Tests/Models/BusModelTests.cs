@@ -69,6 +69,29 @@ public class BusModelTests
     }
 
     [Fact]
+    public void The_simple_bus_keeps_the_outline_for_at_most_two_thirds_of_the_triangles()
+    {
+        Mesh simpleBody = Assert.IsType<Mesh>(Bus.Body.LowDetail), simpleWheel = Assert.IsType<Mesh>(Bus.Wheel.LowDetail);
+        foreach ((Mesh full, Mesh simple) in new[] { (Bus.Body, simpleBody), (Bus.Wheel, simpleWheel) })
+        {
+            MeshChecks.AssertUsable(simple);
+            Assert.Null(simple.LowDetail);
+            Assert.Equal(full.BoundsMin, simple.BoundsMin, new OutlineComparer());
+            Assert.Equal(full.BoundsMax, simple.BoundsMax, new OutlineComparer());
+        }
+        int fullBus = MeshChecks.Triangles(Bus.Body) + 4 * MeshChecks.Triangles(Bus.Wheel);
+        int simpleBus = MeshChecks.Triangles(simpleBody) + 4 * MeshChecks.Triangles(simpleWheel);
+        Assert.True(simpleBus * 3 <= fullBus * 2, $"the simple bus has {simpleBus} triangles against {fullBus}");
+    }
+
+    // Bounds within 5 cm: seen from afar or at a low level the two read as the same shape.
+    private sealed class OutlineComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= 0.05f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void Front_door_stand_is_on_the_right_side_just_outside_the_front_door()
     {
         Vector3 stand = Bus.FrontDoorCenter;

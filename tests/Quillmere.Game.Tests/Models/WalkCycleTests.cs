@@ -2,6 +2,8 @@ using Quillmere.Content.People;
 
 namespace Quillmere.Game.Tests.Models;
 
+// Pure pose arithmetic, touching nothing the process shares: runs beside the other classes.
+[Collection(nameof(WalkCycleTests))]
 public class WalkCycleTests
 {
     private const float Degree = MathF.PI / 180f;

@@ -54,8 +54,9 @@ public sealed class PrefsManagerTests
         Write(property, 77);
         Assert.Equal(77, PlayerPrefs.GetInt(key));
 
+        // Stored values are read as they are; only cash, which can't be below nothing, reads a negative as 0.
         PlayerPrefs.SetInt(key, -5);
-        Assert.Equal(-5, Read(property));
+        Assert.Equal(property == "Cash" ? 0 : -5, Read(property));
     }
 
     [Fact]
@@ -132,5 +133,84 @@ public sealed class PrefsManagerTests
             PlayerPrefs.UseInMemory();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // Level 1 (2 passengers, target 20 coins, 120 s) won with coins and time, giving stars and pay.
+    [Theory]
+    [InlineData(19, 100, 2, 50 + 19 + 20)]   // one coin short: no coin star
+    [InlineData(20, 120, 3, 50 + 20 + 0)]    // at the target, on the last second
+    [InlineData(31, 121, 2, 50 + 31 + 0)]    // late by a second: no time star, no bonus
+    [InlineData(0, 300, 1, 50 + 0 + 0)]      // a win always delivers its passengers
+    public void A_win_pays_fares_coins_and_the_seconds_left_and_earns_a_star_for_each_goal(int coins, int seconds, int stars, int pay)
+    {
+        var result = new JourneyResult(2, coins, 20, seconds, 120);
+        Assert.Equal(stars, result.Stars);
+        Assert.Equal(pay, result.Pay);
+        Assert.Equal(2 * JourneyResult.FarePerPassenger, result.Fares);
+    }
+
+    [Fact]
+    public void Each_win_pays_into_the_cash_and_the_bests_only_improve()
+    {
+        PrefsManager.RecordWin(3, stars: 3, seconds: 90, pay: 200);
+        Assert.Equal(500, PrefsManager.Cash);
+        // A replay pays again; a worse one keeps the best stars and the best time.
+        PrefsManager.RecordWin(3, stars: 1, seconds: 150, pay: 80);
+        Assert.Equal(580, PrefsManager.Cash);
+        Assert.Equal(3, PrefsManager.BestStars(3));
+        Assert.Equal(90, PrefsManager.BestTime(3));
+        PrefsManager.RecordWin(3, stars: 2, seconds: 70, pay: 10);
+        Assert.Equal(70, PrefsManager.BestTime(3));
+        Assert.Equal(3, PlayerPrefs.GetInt("BestStars3"));
+        Assert.Equal(0, PrefsManager.BestStars(4));
+        Assert.Equal(3, PrefsManager.TotalStars);
+    }
+
+    // A value no game writes, read as the nearest sound one with one line in the log, and stored so.
+    [Theory]
+    [InlineData("Cash", -40, 0)]
+    [InlineData("Cash", int.MaxValue, PrefsManager.MaxCash)]
+    [InlineData("BestStars2", 7, 3)]
+    [InlineData("BestStars2", -1, 0)]
+    [InlineData("BestTime2", -30, 0)]
+    public void A_damaged_stored_value_reads_as_the_nearest_sound_one(string key, int stored, int read)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            PlayerPrefs.SetInt(key, stored);
+            int value = key switch
+            {
+                "Cash" => PrefsManager.Cash,
+                "BestStars2" => PrefsManager.BestStars(2),
+                _ => PrefsManager.BestTime(2),
+            };
+            Assert.Equal(read, value);
+            Assert.Single(log.Errors);
+            Assert.Contains(key, log.Errors.Single());
+            Assert.Equal(read, PlayerPrefs.GetInt(key));
+            PrefsManager.AddCash(0);
+            _ = PrefsManager.BestStars(2) + PrefsManager.BestTime(2);
+            Assert.Single(log.Errors);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_purchase_takes_the_price_and_owns_the_bus_only_when_the_cash_covers_it()
+    {
+        PrefsManager.Cash = 449;
+        Assert.False(PrefsManager.BuyBus("Bus_SunsetOrange", 450, 3));
+        Assert.Equal(449, PrefsManager.Cash);
+        Assert.False(PlayerPrefs.HasKey("UnlockedCarBus_SunsetOrange"));
+        PrefsManager.AddCash(1);
+        Assert.True(PrefsManager.BuyBus("Bus_SunsetOrange", 450, 3));
+        Assert.Equal(0, PrefsManager.Cash);
+        Assert.Equal(1, PlayerPrefs.GetInt("UnlockedCarBus_SunsetOrange"));
+        Assert.Equal(3, PrefsManager.SelectedCar);
     }
 }

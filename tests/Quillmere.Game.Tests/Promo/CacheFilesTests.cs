@@ -1,7 +1,6 @@
 using Kestrune.MoreAppsPage;
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
-using Quillmere.Engine.Raylib;
 
 namespace Quillmere.Game.Tests.Promo;
 
@@ -14,7 +13,7 @@ public sealed class CacheFilesTests : IDisposable
     public CacheFilesTests()
     {
         Application.PersistentDataPath = _dir;
-        RaylibImageDecoder.Install();
+        ManagedImageDecoder.Install();
         Log.AddSink(_log);
     }
 

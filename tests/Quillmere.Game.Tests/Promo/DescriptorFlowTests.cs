@@ -1,10 +1,11 @@
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
-using Quillmere.Promo;
+using Quillmere.Promo.Widgets;
 
 namespace Quillmere.Game.Tests.Promo;
 
 /// <summary>The shared download, cache and image flow, driven through the promotion card.</summary>
+[Trait("Category", "Network")]
 public sealed class DescriptorFlowTests : IDisposable
 {
     private const string Descriptor = "nativeads.json";
@@ -36,6 +37,7 @@ public sealed class DescriptorFlowTests : IDisposable
             case "not JSON": _bed.Server.ServeText(Descriptor, "<html>Service moved</html>"); break;
             case "list is an object": _bed.Server.ServeText(Descriptor, """{"Version":9,"AppsList-Android":{"AppTitle":"A"}}"""); break;
             case "list is a string": _bed.Server.ServeText(Descriptor, """{"Version":9,"AppsList-Android":"A"}"""); break;
+            case "junk entries": _bed.Server.ServeText(Descriptor, """{"Version":9,"AppsList-Android":[1,"x",{},{"Colour":"red"},null]}"""); break;
             case "2 MiB": _bed.Server.ServeText(Descriptor, "{" + new string(' ', 2 << 20) + "}"); break;
             default: throw new ArgumentException(failure);
         }
@@ -44,7 +46,7 @@ public sealed class DescriptorFlowTests : IDisposable
     private static string[] ErrorsFor(string failure) => failure switch
     {
         "server error" => new[] { "NativeAds: WWW error: 500 Internal Server Error" },
-        "offline" => new[] { "NativeAds: WWW error: offline" },
+        "offline" => Array.Empty<string>(),
         "2 MiB" => new[] { "NativeAds: WWW error: the answer is larger than 1 MiB" },
         "unreachable" => new[] { "NativeAds: WWW error: " },
         _ => new[] { "NativeAds: Json parse error", "NativeAds: Error parsing downloaded descriptor file" },
@@ -122,6 +124,7 @@ public sealed class DescriptorFlowTests : IDisposable
     [InlineData("offline")]
     [InlineData("not JSON")]
     [InlineData("list is a string")]
+    [InlineData("junk entries")]
     [InlineData("2 MiB")]
     public void With_a_cache_the_card_shows_a_cached_pick_and_a_failed_update_keeps_the_cache(string failure)
     {
@@ -248,6 +251,44 @@ public sealed class DescriptorFlowTests : IDisposable
         Assert.True(_bed.RunUntil(() => File.Exists(ImagePath(1))));
         _bed.Settle();
         Assert.Equal(new[] { 1, 2, 1 }, Enumerable.Range(0, 3).Select(i => _bed.Server.Count("icons/app" + i + ".png")));
+    }
+
+    // What a server answers with 200 for entry 1's picture, and the line the refusal logs first.
+    [Theory]
+    [InlineData("html page", "Not a PNG or JPEG image")]
+    [InlineData("garbage", "Not a PNG or JPEG image")]
+    [InlineData("half a png", "The PNG image could not be decoded")]
+    [InlineData("bomb png", "Refused an image of 9000 x 9000 pixels")]
+    public void A_downloaded_picture_that_does_not_decode_keeps_the_cached_one(string answer, string reason)
+    {
+        _bed.Cache(CacheFile, _bed.Descriptor(1, PromoTestBed.Apps(3)), ImagePrefix, 0, 1, 2);
+        byte[] cached = File.ReadAllBytes(ImagePath(1));
+        TestApp[] apps = PromoTestBed.Apps(3);
+        _bed.Server.ServeText(Descriptor, _bed.Descriptor(2, apps));
+        _bed.ServeIcons(apps);
+        byte[] png = TestImages.Png(8, 8, 10);
+        byte[] body = answer switch
+        {
+            "html page" => "<html><body>Sign in to the hotel network</body></html>"u8.ToArray(),
+            "garbage" => Enumerable.Range(0, 4096).Select(i => (byte)(i * 7919)).ToArray(),
+            "half a png" => png[..(png.Length / 2)],
+            _ => TestImages.PngHeaderOnly(9000, 9000),
+        };
+        _bed.Server.Serve("icons/app1.png", body, "image/png");
+
+        StartCard();
+        Assert.True(_bed.RunUntil(() => _card.PassesEnded == 2));
+        _bed.Settle();
+
+        Assert.Equal(cached, File.ReadAllBytes(ImagePath(1)));
+        Assert.Equal(TestImages.Png(4, 3, 0), File.ReadAllBytes(ImagePath(0)));
+        Assert.Equal(TestImages.Png(6, 3, 80), File.ReadAllBytes(ImagePath(2)));
+        string[] errors = _bed.Log.Errors.ToArray();
+        Assert.Equal(3, errors.Length);
+        Assert.StartsWith(reason, errors[0]);
+        Assert.Equal("NativeAds: the image of entry 1 is not a picture the game can show; it is not stored", errors[1]);
+        Assert.Equal("NativeAds: Failded to load image", errors[2]);
+        Assert.Empty(Directory.GetFiles(_bed.DataDir, "*.tmp*"));
     }
 
     [Fact]

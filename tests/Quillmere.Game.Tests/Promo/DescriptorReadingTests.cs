@@ -18,8 +18,8 @@ public sealed class DescriptorReadingTests : IDisposable
     [Theory]
     [InlineData("""{"Version":3,"AppsList-Android":[{"AppTitle":"A"},{"AppTitle":"B"}]}""", 3, 2)]
     [InlineData("""{"Version":"12","AppsList-Android":[]}""", 12, 0)]
-    [InlineData("""{"AppsList-Android":[{}]}""", 0, 1)]
-    [InlineData("""{"Version":2.5,"AppsList-Android":[{}]}""", 0, 1)]
+    [InlineData("""{"AppsList-Android":[{"IconUrl":"http://127.0.0.1:9/a.png"}]}""", 0, 1)]
+    [InlineData("""{"Version":2.5,"AppsList-Android":[{"AppTitle":"A"}]}""", 0, 1)]
     [InlineData("""{"Version":"v2"}""", 0, 0)]
     [InlineData("""{"Version":99999999999}""", 0, 0)]
     [InlineData("""{"Version":true,"Extra":{"x":1}}""", 0, 0)]
@@ -31,6 +31,12 @@ public sealed class DescriptorReadingTests : IDisposable
     [InlineData("", -1, 0)]
     [InlineData("""{"Version":1,"AppsList-Android":[{}]""", -1, 0)]
     [InlineData("[1,2]", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":[{"AppTitle":"A"},7]}""", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":["A","B"]}""", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":[null,[]]}""", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":[{}]}""", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":[{"Id":"com.zorvanta.a","Colour":"red"}]}""", -1, 0)]
+    [InlineData("""{"Version":2,"AppsList-Android":[{"AppTitle":{"x":1},"IconUrl":[]}]}""", -1, 0)]
     public void A_document_reads_as_its_version_and_list_or_is_a_parse_error(string json, int version, int count)
     {
         MoreAppsDescriptor? page = MoreAppsHandler.parseResponse(json);
@@ -61,18 +67,38 @@ public sealed class DescriptorReadingTests : IDisposable
             {"Version":4,"Other":[1],"AppsList-Android":[
               {"AppTitle":"Ferry","IconUrl":"http://127.0.0.1:9/f.png","Id":"com.zorvanta.ferry","Colour":"red"},
               {"AppTitle":"No id","IconUrl":"http://127.0.0.1:9/n.png"},
-              7
+              {"IconUrl":"http://127.0.0.1:9/t.png"}
             ]}
             """)!;
 
         Assert.Equal(3, d.AppsCount);
         Assert.Equal(("Ferry", "http://127.0.0.1:9/f.png", "com.zorvanta.ferry"), (d.Items[0].AppTitle, d.Items[0].IconUrl, d.Items[0].Id));
         Assert.Equal(("No id", "http://127.0.0.1:9/n.png", (string?)null), (d.Items[1].AppTitle, d.Items[1].IconUrl, d.Items[1].Id));
-        Assert.Equal(((string?)null, (string?)null, (string?)null), (d.Items[2].AppTitle, d.Items[2].IconUrl, d.Items[2].Id));
+        Assert.Equal(((string?)null, "http://127.0.0.1:9/t.png", (string?)null), (d.Items[2].AppTitle, d.Items[2].IconUrl, d.Items[2].Id));
 
         using var doc = JsonDocument.Parse("""{"AppTitle":"Tram","Id":"com.zorvanta.tram"}""");
         AppItem item = MoreAppsHandler.parseItem(doc.RootElement);
         Assert.Equal(("Tram", (string?)null, "com.zorvanta.tram"), (item.AppTitle, item.IconUrl, item.Id));
+    }
+
+    [Fact]
+    public void Titles_and_entries_are_capped_at_what_the_page_can_show()
+    {
+        string longTitle = new('W', 200_000);
+        string entries = string.Join(",", Enumerable.Range(0, 500).Select(i =>
+            "{\"AppTitle\":\"" + (i == 0 ? longTitle : "App " + i) + "\",\"IconUrl\":\"http://127.0.0.1:9/" + i + ".png\"}"));
+
+        var d = MoreAppsHandler.parseResponse("{\"Version\":3,\"AppsList-Android\":[" + entries + "]}")!;
+
+        Assert.Equal(PromoDescriptorReader.MaxEntries, d.AppsCount);
+        Assert.Equal(PromoDescriptorReader.MaxEntries, d.Items.Count);
+        Assert.Equal("App 49", d.Items[^1].AppTitle);
+        Assert.True(d.Items[0].AppTitle!.Length <= PromoDescriptorReader.MaxTitleLength,
+            $"the title keeps {d.Items[0].AppTitle!.Length} characters; goal at most {PromoDescriptorReader.MaxTitleLength}");
+        Assert.EndsWith("…", d.Items[0].AppTitle);
+        Assert.StartsWith("WWWW", d.Items[0].AppTitle);
+        Assert.Equal("App 1", d.Items[1].AppTitle);
+        Assert.Empty(_log.Errors);
     }
 
     [Fact]

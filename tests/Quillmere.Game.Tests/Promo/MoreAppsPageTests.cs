@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kestrune.MoreAppsPage;
 using Quillmere.Engine;
-using Quillmere.Promo;
+using Quillmere.Promo.Widgets;
 
 namespace Quillmere.Game.Tests.Promo;
 
+[Trait("Category", "Network")]
 public sealed class MoreAppsPageTests : IDisposable
 {
     private const string Descriptor = "moreapps.json";
@@ -50,7 +51,7 @@ public sealed class MoreAppsPageTests : IDisposable
         Assert.True(ButtonShown);
         Assert.Equal(1, _page.GetComponent<MoreAppsScrollController>()!.ItemCount);
         Assert.Null(_page.GetComponent<ItemLoader>());
-        Assert.Equal(new[] { "MoreAppsPage: WWW error: offline" }, _bed.Log.Errors);
+        Assert.Empty(_bed.Log.Errors);
     }
 
     [Fact]

@@ -2,9 +2,7 @@ using System.Text.Json;
 using Kestrune.MoreAppsPage;
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
-using Quillmere.Engine.Raylib;
 using Quillmere.Promo;
-using Quillmere.UI;
 
 namespace Quillmere.Game.Tests.Promo;
 
@@ -38,7 +36,7 @@ internal sealed class PromoTestBed : IDisposable
         GameSettings.PromoBaseUrl = Server.BaseUrl;
         PromoPickHandler.Dice = new Random(20240611);
         NewRun();
-        RaylibImageDecoder.Install();
+        ManagedImageDecoder.Install();
         Engine.Log.AddSink(Log);
         Host = GameHost.CreateHeadless();
         Host.Runtime.SetBuildList(new[] { new SceneDefinition(SceneName, BuildScene) });

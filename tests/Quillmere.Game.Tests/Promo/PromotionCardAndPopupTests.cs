@@ -1,9 +1,11 @@
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
 using Quillmere.Promo;
+using Quillmere.Promo.Widgets;
 
 namespace Quillmere.Game.Tests.Promo;
 
+[Trait("Category", "Network")]
 public sealed class PromotionCardAndPopupTests : IDisposable
 {
     private readonly PromoTestBed _bed = new();
@@ -91,9 +93,9 @@ public sealed class PromotionCardAndPopupTests : IDisposable
         Assert.True(_piece.Handler.PromoImage!.Enabled);
         Assert.Null(_piece.Handler.PromoImage.Sprite);
         Assert.True(_piece.Close.ActiveSelf);
-        Assert.Equal(prefix + "WWW error: offline", _bed.Log.Errors.ElementAt(0));
-        Assert.Equal(prefix + "Failded to load image", _bed.Log.Errors.ElementAt(1));
-        Assert.Contains("There is no picture to make a sprite from", _bed.Log.Errors.ElementAt(2));
+        // Offline no download is tried, so the only line is about the missing picture.
+        Assert.Contains("There is no picture to make a sprite from", Assert.Single(_bed.Log.Errors));
+        Assert.DoesNotContain(_bed.Log.Errors, e => e.StartsWith(prefix + "WWW error", StringComparison.Ordinal));
     }
 
     [Fact]

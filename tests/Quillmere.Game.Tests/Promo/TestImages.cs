@@ -22,4 +22,13 @@ internal static class TestImages
         }
         return ImageCodec.EncodePng(width, height, rgba);
     }
+
+    /// <summary>The signature and header of a PNG declaring <paramref name="width"/> x <paramref name="height"/>, with no pixels after it.</summary>
+    public static byte[] PngHeaderOnly(int width, int height)
+    {
+        byte[] png = ImageCodec.EncodePng(1, 1, new byte[4]);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
 }

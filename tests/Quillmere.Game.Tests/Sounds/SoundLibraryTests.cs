@@ -2,6 +2,8 @@ using Quillmere.Content.Sounds;
 
 namespace Quillmere.Game.Tests.Sounds;
 
+// Pure sound synthesis, touching nothing the process shares: runs beside the other classes.
+[Collection(nameof(SoundLibraryTests))]
 public class SoundLibraryTests
 {
     private const int Rate = SoundLibrary.SampleRate;

@@ -17,29 +17,34 @@ internal static class BusFittings
     // Widths of the amber blocks that read as a line of text on a destination display.
     private static readonly float[] WordBlocks = [0.09f, 0.06f, 0.10f, 0.05f, 0.08f, 0.11f, 0.06f, 0.09f, 0.07f];
 
-    public static void Write(ShapeWriter shaded, ShapeWriter plain, BusLivery livery)
+    /// <summary>
+    /// The fittings; without <paramref name="detailed"/> the small parts are left out or drawn as flat
+    /// panels (display text as one strip, no marker lights, axles or grille slats), for the simple bus.
+    /// </summary>
+    public static void Write(ShapeWriter shaded, ShapeWriter plain, BusLivery livery, bool detailed = true)
     {
-        WriteFront(shaded, plain, livery);
-        WriteBack(shaded, plain, livery);
+        WriteFront(shaded, plain, livery, detailed);
+        WriteBack(shaded, plain, livery, detailed);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            WriteMirror(shaded, livery, side);
-            WriteMarkerLights(plain, side);
+            WriteMirror(shaded, livery, side, detailed);
+            if (detailed) WriteMarkerLights(plain, side);
         }
         WriteWindowPillars(shaded);
         WriteDoorFrames(shaded);
-        WriteSideDisplay(plain);
+        if (detailed) WriteSideDisplay(plain);
         WriteRoofUnit(shaded, livery);
-        WriteAxles(shaded);
+        if (detailed) WriteAxles(shaded);
     }
 
-    private static void WriteFront(ShapeWriter shaded, ShapeWriter plain, BusLivery livery)
+    private static void WriteFront(ShapeWriter shaded, ShapeWriter plain, BusLivery livery, bool detailed)
     {
         float z = FrontZ;
         Vector3 ahead = Vector3.UnitZ;
 
         shaded.Box(new Vector3(-0.86f, 2.74f, z - 0.01f), new Vector3(0.86f, 2.98f, z + 0.03f), BusPalette.DisplayHousing);
-        WriteDisplayText(plain, -0.80f, 0.80f, 2.80f, 2.92f, z + 0.03f + 0.002f, ahead);
+        if (detailed) WriteDisplayText(plain, -0.80f, 0.80f, 2.80f, 2.92f, z + 0.03f + 0.002f, ahead);
+        else Panel(plain, -0.62f, 0.62f, 2.82f, 2.90f, z + 0.03f + 0.002f, ahead, BusPalette.DisplayText);
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -56,13 +61,14 @@ internal static class BusFittings
         Panel(plain, -0.26f, 0.26f, 0.33f, 0.45f, z + 0.10f + 0.002f, ahead, Color32.FromHex(0xF4F4EE));
     }
 
-    private static void WriteBack(ShapeWriter shaded, ShapeWriter plain, BusLivery livery)
+    private static void WriteBack(ShapeWriter shaded, ShapeWriter plain, BusLivery livery, bool detailed)
     {
         float z = BackZ;
         Vector3 behind = -Vector3.UnitZ;
 
         shaded.Box(new Vector3(-0.36f, 2.76f, z - 0.03f), new Vector3(0.36f, 2.96f, z + 0.01f), BusPalette.DisplayHousing);
-        WriteDisplayText(plain, -0.30f, 0.30f, 2.81f, 2.91f, z - 0.03f - 0.002f, behind);
+        if (detailed) WriteDisplayText(plain, -0.30f, 0.30f, 2.81f, 2.91f, z - 0.03f - 0.002f, behind);
+        else Panel(plain, 0.24f, -0.24f, 2.83f, 2.89f, z - 0.03f - 0.002f, behind, BusPalette.DisplayText);
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -74,7 +80,7 @@ internal static class BusFittings
             Panel(plain, x0, x1, 0.53f, 0.63f, lz, behind, BusPalette.ReverseLight);
         }
 
-        for (int k = 0; k < 3; k++) // engine grille slats
+        for (int k = 0; k < 3 && detailed; k++) // engine grille slats
         {
             float y = 0.62f + 0.13f * k;
             shaded.Box(new Vector3(-0.70f, y, z - 0.025f), new Vector3(0.70f, y + 0.06f, z + 0.01f), BusPalette.Frame);
@@ -83,11 +89,11 @@ internal static class BusFittings
     }
 
     /// <summary>A mirror on an arm reaching forward from the top front corner.</summary>
-    private static void WriteMirror(ShapeWriter shaded, BusLivery livery, float side)
+    private static void WriteMirror(ShapeWriter shaded, BusLivery livery, float side, bool detailed)
     {
         float z = FrontZ;
-        BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z - 0.04f), livery.Trim);
-        BoxBetween(shaded, new(side * (W + 0.10f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z + 0.32f), livery.Trim);
+        if (detailed) BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z - 0.04f), livery.Trim);
+        BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z + 0.32f), livery.Trim);
         BoxBetween(shaded, new(side * (W + 0.06f), 2.30f, z + 0.26f), new(side * (W + 0.20f), 2.80f, z + 0.36f), livery.Trim);
         Panel(shaded, side * (W + 0.075f), side * (W + 0.185f), 2.33f, 2.77f, z + 0.26f - 0.002f, -Vector3.UnitZ, Color32.FromHex(0x9FB6C8));
     }

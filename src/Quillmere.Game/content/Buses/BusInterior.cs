@@ -14,14 +14,26 @@ internal static class BusInterior
     private const float Inner = HalfWidth - 0.03f;
     private const float Front = FrontZ - 0.03f, Back = BackZ + 0.03f;
 
-    public static void Write(ShapeWriter inside, ShapeWriter plain)
+    /// <summary>The inside; without <paramref name="detailed"/> each seat is one block and the steering wheel has fewer sides.</summary>
+    public static void Write(ShapeWriter inside, ShapeWriter plain, bool detailed = true)
     {
         WriteRoom(inside);
-        foreach (Vector3 hip in BusLayout.SeatPositions) WriteSeat(inside, hip, BusPalette.Seat, BusPalette.SeatBack);
+        foreach (Vector3 hip in BusLayout.SeatPositions)
+        {
+            if (detailed) WriteSeat(inside, hip, BusPalette.Seat, BusPalette.SeatBack);
+            else WriteBlockSeat(inside, hip, BusPalette.SeatBack);
+        }
         WriteSeat(inside, BusLayout.DriverSeatHip, BusPalette.Dashboard, BusPalette.Dashboard.Scaled(0.85f));
         WriteDoorSteps(inside);
         WriteWheelHousings(inside);
-        WriteCab(inside, plain);
+        WriteCab(inside, plain, detailed ? 10 : 6);
+    }
+
+    /// <summary>A seat as a single block up to the backrest's height: from outside the glass it reads the same.</summary>
+    private static void WriteBlockSeat(ShapeWriter w, Vector3 hip, Color32 color)
+    {
+        const float half = 0.22f;
+        w.Box(new Vector3(hip.X - half, FloorHeight, hip.Z - 0.24f), new Vector3(hip.X + half, hip.Y + 0.55f, hip.Z + 0.30f), color, color.Scaled(0.85f), bottom: false);
     }
 
     private static void WriteRoom(ShapeWriter w)
@@ -103,7 +115,7 @@ internal static class BusInterior
     }
 
     /// <summary>Dashboard ahead of the driver and a steering wheel on a tilted column.</summary>
-    private static void WriteCab(ShapeWriter w, ShapeWriter plain)
+    private static void WriteCab(ShapeWriter w, ShapeWriter plain, int wheelSides)
     {
         w.Box(new Vector3(0.05f, FloorHeight, 5.55f), new Vector3(Inner, 1.28f, Front), BusPalette.Dashboard.Scaled(1.2f), BusPalette.Dashboard, bottom: false);
 
@@ -112,7 +124,7 @@ internal static class BusInterior
         plain.Transform = column;
         Vector2[] rim = [new(-0.02f, 0.19f), new(0.02f, 0.19f), new(0.02f, 0.23f), new(-0.02f, 0.23f), new(-0.02f, 0.19f)];
         Color32 dark = Color32.FromHex(0x1E2023);
-        plain.Revolve(rim, [dark, dark, dark, dark], 10);
+        plain.Revolve(rim, [dark, dark, dark, dark], wheelSides);
         plain.Box(new Vector3(-0.015f, -0.20f, -0.025f), new Vector3(0.015f, 0.20f, 0.025f), dark);
         plain.Box(new Vector3(-0.40f, -0.04f, -0.04f), new Vector3(0f, 0.04f, 0.04f), dark);
         plain.Transform = Matrix4x4.Identity;

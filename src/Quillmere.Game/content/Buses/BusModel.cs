@@ -30,20 +30,39 @@ public static class BusModel
         BusShell.Write(shaded, panes, livery);
         BusFittings.Write(shaded, plain, livery);
         BusInterior.Write(inside, plain);
+        Mesh bodyMesh = ShapeWriter.Finish(body, "bus-body " + livery.Name);
+        bodyMesh.LowDetail = BuildSimpleBody(livery);
 
         return new BusMeshes(
             livery,
-            ShapeWriter.Finish(body, "bus-body " + livery.Name),
+            bodyMesh,
             ShapeWriter.Finish(glass, "bus-glass"),
             BuildWheel(),
-            BusDoors.Front(livery),
-            BusDoors.Rear(livery),
+            BusDoorLeaves.Front(livery),
+            BusDoorLeaves.Rear(livery),
             BusLayout.WheelPositions,
             BusLayout.FrontDoorCenter,
             BusLayout.RearDoorCenter,
             BusLayout.SeatPositions,
             BusLayout.DriverSeatHip,
             BusLayout.DriverSeatEye);
+    }
+
+    /// <summary>
+    /// The body with the small parts left out or flattened and one block per seat: the same outline,
+    /// colours and windows for about two thirds of the triangles, for the low quality levels and far away.
+    /// </summary>
+    private static Mesh BuildSimpleBody(BusLivery livery)
+    {
+        var body = new MeshBuilder("bus-body-simple");
+        var shaded = new ShapeWriter(body) { Shade = BusShading.Body };
+        var plain = new ShapeWriter(body);
+        var inside = new ShapeWriter(body) { Shade = BusShading.Interior };
+        var panes = new ShapeWriter(new MeshBuilder("unused-glass")) { Shade = BusShading.Glass };
+        BusShell.Write(shaded, panes, livery, detailed: false);
+        BusFittings.Write(shaded, plain, livery, detailed: false);
+        BusInterior.Write(inside, plain, detailed: false);
+        return ShapeWriter.Finish(body, "bus-body-simple " + livery.Name);
     }
 
     /// <summary>One wheel mesh, the same for every livery and every corner.</summary>

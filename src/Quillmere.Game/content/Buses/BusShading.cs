@@ -12,7 +12,7 @@ internal static class BusShading
     public static Color32 Interior(Vector3 p, Color32 color) => color.Scaled(0.80f + 0.20f * Smooth(FloorHeight, WindowBottomY, p.Y));
 
     /// <summary>Glass darkens towards the sill and picks up the sky towards the top.</summary>
-    public static Color32 Glass(Vector3 p, Color32 color) =>
+    public static Color32 Glass(Vector3 p, Color32 _) =>
         Color32.Lerp(BusPalette.GlassLow, BusPalette.GlassHigh, (p.Y - WindowBottomY) / (WindowTopY - WindowBottomY));
 
     public static float Occlusion(Vector3 p)

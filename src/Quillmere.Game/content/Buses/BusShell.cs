@@ -31,30 +31,38 @@ internal static class BusShell
     private static readonly (float Z, float Inset)[] FrontEnd = [(FrontZ, EndBevel), (FrontZ - 0.03f, 0.035f), (FrontZ - 0.10f, 0f)];
     private static readonly (float Z, float Inset)[] BackEnd = [(BackZ + 0.10f, 0f), (BackZ + 0.03f, 0.035f), (BackZ, EndBevel)];
 
+    // The simple shell's ends: one straight bevel instead of a rounded one.
+    private static readonly (float Z, float Inset)[] PlainFrontEnd = [(FrontZ, EndBevel), (FrontZ - 0.10f, 0f)];
+    private static readonly (float Z, float Inset)[] PlainBackEnd = [(BackZ + 0.10f, 0f), (BackZ, EndBevel)];
+
     private const int GlassRight = 2, GlassLeft = 12, Underside = 15;
 
-    public static void Write(ShapeWriter body, ShapeWriter glass, BusLivery livery)
+    /// <summary>The shell; without <paramref name="detailed"/> the ends have one bevel and the arches half the steps.</summary>
+    public static void Write(ShapeWriter body, ShapeWriter glass, BusLivery livery, bool detailed = true)
     {
-        WriteUpper(body, glass, livery);
-        WriteLower(body, livery);
-        WriteArch(body, livery, FrontAxleZ);
-        WriteArch(body, livery, RearAxleZ);
+        var front = detailed ? FrontEnd : PlainFrontEnd;
+        var back = detailed ? BackEnd : PlainBackEnd;
+        int archSteps = detailed ? 8 : 4;
+        WriteUpper(body, glass, livery, front, back);
+        WriteLower(body, livery, front, back);
+        WriteArch(body, livery, FrontAxleZ, archSteps);
+        WriteArch(body, livery, RearAxleZ, archSteps);
         WriteFrontFace(body, glass, livery);
         WriteBackFace(body, glass, livery);
     }
 
-    private static void WriteUpper(ShapeWriter body, ShapeWriter glass, BusLivery livery)
+    private static void WriteUpper(ShapeWriter body, ShapeWriter glass, BusLivery livery, (float Z, float Inset)[] front, (float Z, float Inset)[] back)
     {
         (float Z, float Inset)[] stations =
         [
-            .. FrontEnd, (FrontDoorFrontZ, 0f), (FrontDoorBackZ, 0f), (RearDoorFrontZ, 0f), (RearDoorBackZ, 0f), .. BackEnd,
+            .. front, (FrontDoorFrontZ, 0f), (FrontDoorBackZ, 0f), (RearDoorFrontZ, 0f), (RearDoorBackZ, 0f), .. back,
         ];
         var rings = stations.Select(s => UpperRing(s.Z, s.Inset)).ToArray();
-        int lastBevel = rings.Length - 3;
+        int firstPlain = front.Length - 1, lastBevel = rings.Length - back.Length;
 
         body.Loft(rings, (s, e) =>
         {
-            bool bevel = s < 2 || s >= lastBevel;
+            bool bevel = s < firstPlain || s >= lastBevel;
             if (e <= GlassRight && InDoorway(rings, s)) return null;
             return e switch
             {
@@ -68,22 +76,22 @@ internal static class BusShell
 
         glass.Loft(rings, (s, e) =>
         {
-            bool bevel = s < 2 || s >= lastBevel;
+            bool bevel = s < firstPlain || s >= lastBevel;
             if (bevel || (e != GlassRight && e != GlassLeft)) return null;
             if (e == GlassRight && InDoorway(rings, s)) return null;
             return BusPalette.GlassLow;
         });
     }
 
-    private static void WriteLower(ShapeWriter body, BusLivery livery)
+    private static void WriteLower(ShapeWriter body, BusLivery livery, (float Z, float Inset)[] front, (float Z, float Inset)[] back)
     {
         float frontArch = FrontAxleZ + ArchRadius, midFront = FrontAxleZ - ArchRadius;
         float midBack = RearAxleZ + ArchRadius, rearArch = RearAxleZ - ArchRadius;
 
         // The ends facing the arches stay open: a full cap would stand up through the cabin floor.
-        LowerSegment(body, livery, [.. FrontEnd, (FrontDoorFrontZ, 0f), (FrontDoorBackZ, 0f), (frontArch, 0f)], livery.Main, null);
+        LowerSegment(body, livery, [.. front, (FrontDoorFrontZ, 0f), (FrontDoorBackZ, 0f), (frontArch, 0f)], livery.Main, null);
         LowerSegment(body, livery, [(midFront, 0f), (RearDoorFrontZ, 0f), (RearDoorBackZ, 0f), (midBack, 0f)], null, null);
-        LowerSegment(body, livery, [(rearArch, 0f), .. BackEnd], null, livery.Main);
+        LowerSegment(body, livery, [(rearArch, 0f), .. back], null, livery.Main);
     }
 
     private static void LowerSegment(ShapeWriter body, BusLivery livery, (float Z, float Inset)[] stations, Color32? startCap, Color32? endCap)
@@ -102,9 +110,8 @@ internal static class BusShell
     /// Both sides of one axle: the panel above the round arch, its dark lining and a trim strip, the well's
     /// inner wall, and the arch's end walls (full width under the floor, lining-deep above it).
     /// </summary>
-    private static void WriteArch(ShapeWriter body, BusLivery livery, float axleZ)
+    private static void WriteArch(ShapeWriter body, BusLivery livery, float axleZ, int steps)
     {
-        const int steps = 8;
         const float trim = 0.05f;
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {

@@ -25,31 +25,47 @@ internal static class BusWheel
         BusPalette.Hub, BusPalette.RimDish, BusPalette.RimDish, BusPalette.RimLip, BusPalette.Tyre, BusPalette.Tyre,
     ];
 
+    // The simple wheel's outer half: a flat hub and dish, the tyre's shoulder and the tread.
+    private static readonly Vector2[] PlainOuterHalf =
+    [
+        new(0.12f, 0f), new(0.12f, 0.32f), new(WheelWidth / 2f, 0.42f), new(0.14f, WheelRadius),
+    ];
+
+    private static readonly Color32[] PlainOuterColors = [BusPalette.RimDish, BusPalette.Tyre, BusPalette.Tyre];
+
+    /// <summary>The full wheel, with <see cref="Mesh.LowDetail"/> set to the simple one.</summary>
     public static Mesh Build()
     {
-        var builder = new MeshBuilder("bus-wheel");
+        Mesh full = Build("bus-wheel", OuterHalf, OuterColors, Sides, Spokes, 0.105f);
+        full.LowDetail = Build("bus-wheel-simple", PlainOuterHalf, PlainOuterColors, 8, 3, 0.125f);
+        return full;
+    }
+
+    private static Mesh Build(string name, Vector2[] outerHalf, Color32[] outerColors, int sides, int spokes, float spokeX)
+    {
+        var builder = new MeshBuilder(name);
         var w = new ShapeWriter(builder);
 
         // Counter-clockwise in the (x, r) plane: up the +X face, across the tread, down the -X face.
-        var profile = new List<Vector2>(OuterHalf);
-        var colors = new List<Color32>(OuterColors) { BusPalette.Tread };
-        for (int i = OuterHalf.Length - 1; i >= 0; i--) profile.Add(new Vector2(-OuterHalf[i].X, OuterHalf[i].Y));
-        for (int i = OuterColors.Length - 1; i >= 0; i--) colors.Add(OuterColors[i]);
-        w.Revolve(profile, colors, Sides);
+        var profile = new List<Vector2>(outerHalf);
+        var colors = new List<Color32>(outerColors) { BusPalette.Tread };
+        for (int i = outerHalf.Length - 1; i >= 0; i--) profile.Add(new Vector2(-outerHalf[i].X, outerHalf[i].Y));
+        for (int i = outerColors.Length - 1; i >= 0; i--) colors.Add(outerColors[i]);
+        w.Revolve(profile, colors, sides);
 
         // The spokes are flat bars just proud of the dish, facing out on each side.
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = face * 0.105f;
-            for (int k = 0; k < Spokes; k++)
+            float x = face * spokeX;
+            for (int k = 0; k < spokes; k++)
             {
-                var turn = Matrix4x4.CreateRotationX(MathF.Tau * k / Spokes);
+                var turn = Matrix4x4.CreateRotationX(MathF.Tau * k / spokes);
                 Vector3 p0 = Vector3.Transform(new Vector3(x, 0.11f, -0.03f), turn), p1 = Vector3.Transform(new Vector3(x, 0.11f, 0.03f), turn);
                 Vector3 p2 = Vector3.Transform(new Vector3(x, 0.31f, 0.03f), turn), p3 = Vector3.Transform(new Vector3(x, 0.31f, -0.03f), turn);
                 if (face > 0) builder.AddQuad(p3, p2, p1, p0, BusPalette.Spoke);
                 else builder.AddQuad(p0, p1, p2, p3, BusPalette.Spoke);
             }
         }
-        return ShapeWriter.Finish(builder, "bus-wheel");
+        return ShapeWriter.Finish(builder, name);
     }
 }

@@ -6,7 +6,8 @@ namespace Quillmere.Content.City;
 
 /// <summary>
 /// Bus stops: a painted bay in the road, a pole sign at its front end and, where passengers board, a
-/// glass shelter with a bench. Destinations get the bay and the sign. Every level's stops are built in.
+/// glass shelter with a bench. Destinations get the bay and the sign. Every level's stops are built in;
+/// the signs stand apart as street furniture (a bus can knock them over).
 /// </summary>
 public static class BusStopPainter
 {
@@ -14,9 +15,10 @@ public static class BusStopPainter
     {
         foreach (LevelSite level in city.Levels)
         {
-            AddBusStop(chunks.At(level.Stop.ParkPosition), level.Stop);
+            MeshBuilder stop = chunks.At(level.Stop.ParkPosition);
+            AddBay(stop, level.Stop.ParkPosition, level.Stop.ParkYawDegrees);
+            AddShelter(stop, level.Stop);
             AddBay(chunks.At(level.Destination.ParkPosition), level.Destination.ParkPosition, level.Destination.ParkYawDegrees);
-            AddSign(chunks.At(level.Destination.ParkPosition), level.Destination.SignPosition, level.Destination.ParkYawDegrees);
         }
     }
 
@@ -57,7 +59,7 @@ public static class BusStopPainter
         foreach (float facing in new[] { 1f, -1f })
         {
             Vector3 c = k.Point(facing * 0.045f, 0f, SignHeight + 0.21f);
-            Vector3 side = k.Out * 0.18f * facing, up = new Vector3(0f, 0.12f, 0f);
+            Vector3 side = k.Out * 0.18f * facing, up = new(0f, 0.12f, 0f);
             mb.AddQuad(c + side - up, c - side - up, c - side + up, c + side + up, CityPalette.LineWhite);
         }
     }

@@ -34,7 +34,9 @@ public sealed class CityLayout
         Levels = draft.Levels.ToArray();
         Bounds = draft.Bounds;
         HillFoot = draft.Bounds.Inset(HillWidth);
-        Colliders = ColliderSet.Collect(this);
+        FixedColliders = ColliderSet.Collect(this);
+        Furniture = FurnitureSet.Collect(this);
+        Colliders = [.. FixedColliders, .. Furniture.Select(f => f.WorldBox)];
     }
 
     public int Seed { get; }
@@ -59,8 +61,14 @@ public sealed class CityLayout
     public IReadOnlyList<StreetLamp> Lamps { get; }
     public IReadOnlyList<TrafficLight> TrafficLights { get; }
 
-    /// <summary>Static boxes: buildings, shelters, signs, poles, trunks, benches, bins, hedges, fountains and the edge of the world.</summary>
+    /// <summary>Every obstacle's box: the fixed ones and the street furniture's, as they stand.</summary>
     public IReadOnlyList<BoxShape> Colliders { get; }
+
+    /// <summary>Boxes that never move: buildings, shelters, trunks, hedges, fountains and the edge of the world.</summary>
+    public IReadOnlyList<BoxShape> FixedColliders { get; }
+
+    /// <summary>Lamps, traffic lights, benches, bins and stop signs: they give way to a bus.</summary>
+    public IReadOnlyList<StreetProp> Furniture { get; }
 
     /// <summary>Levels 1 to 10 at indices 0 to 9.</summary>
     public IReadOnlyList<LevelSite> Levels { get; }

@@ -4,7 +4,8 @@ namespace Quillmere.Content.City;
 
 /// <summary>
 /// Turns a <see cref="CityLayout"/> into merged, flat-shaded meshes with vertex colours, split into
-/// chunks of about 2 x 2 blocks (and the grass ring apart) for culling. All of it is opaque.
+/// chunks of about 2 x 2 blocks (and the grass ring apart) for culling. All of it is opaque. The street
+/// furniture a bus can knock over is not in it: each piece is drawn on its own (<see cref="FurnitureMeshes"/>).
 /// </summary>
 public static class CityMeshBuilder
 {
@@ -19,7 +20,6 @@ public static class CityMeshBuilder
         SidewalkPainter.Paint(layout, chunks);
         BuildingPainter.Paint(layout, chunks);
         GreeneryPainter.Paint(layout, chunks);
-        PropPainter.Paint(layout, chunks);
         BusStopPainter.Paint(layout, chunks);
         var meshes = new CityMeshes(chunks.Build());
         if (meshes.TriangleCount > TriangleBudget)

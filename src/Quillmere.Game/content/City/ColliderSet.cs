@@ -1,15 +1,19 @@
 using System.Numerics;
-using static Quillmere.Content.City.CityDimensions;
 
 namespace Quillmere.Content.City;
 
-/// <summary>Gathers the static collision boxes of a city. Kerbs get none: drivers keep the bus off the sidewalk.</summary>
+/// <summary>
+/// Gathers the fixed collision boxes of a city: buildings, shelters, trunks, hedges, fountains and the
+/// edge of the world. Kerbs get none: drivers keep the bus off the sidewalk. Street furniture is
+/// gathered apart (<see cref="FurnitureSet"/>), since it gives way.
+/// </summary>
 internal static class ColliderSet
 {
     public const float TrunkSize = 0.45f;
     public const float TrunkHeight = 3f;
     public const float LampPole = 0.22f;
     public const float LightPole = 0.22f;
+    public const float SignPole = 0.12f;
     public const float TrafficLightHeight = 4.2f;
     public const float BinSize = 0.5f;
     public const float BinHeight = 0.95f;
@@ -22,19 +26,9 @@ internal static class ColliderSet
         var boxes = new List<BoxShape>();
         foreach (Building b in city.Buildings) boxes.Add(new BoxShape(b.Center, b.Size, 0f));
 
-        foreach (LevelSite level in city.Levels)
-        {
-            boxes.AddRange(ShelterParts.All(level.Stop));
-            boxes.Add(Pole(level.Stop.SignPosition, 0.12f, StopGeometry.SignHeight));
-            boxes.Add(Pole(level.Destination.SignPosition, 0.12f, StopGeometry.SignHeight));
-        }
+        foreach (LevelSite level in city.Levels) boxes.AddRange(ShelterParts.All(level.Stop));
 
-        foreach (StreetLamp lamp in city.Lamps) boxes.Add(Pole(lamp.Base, LampPole, lamp.Light.Y - lamp.Base.Y));
-        foreach (TrafficLight light in city.TrafficLights) boxes.Add(Pole(light.Base, LightPole, TrafficLightHeight));
         foreach (Tree tree in city.Trees) boxes.Add(Pole(tree.Position, TrunkSize, TrunkHeight));
-        foreach (Bench bench in city.Benches)
-            boxes.Add(new BoxShape(bench.Position + new Vector3(0f, BenchSize.Y / 2f, 0f), BenchSize, bench.YawDegrees));
-        foreach (LitterBin bin in city.Bins) boxes.Add(Pole(bin.Position, BinSize, BinHeight));
         foreach (Hedge hedge in city.Hedges)
             boxes.Add(new BoxShape(hedge.Area.Center + new Vector3(0f, hedge.Height / 2f, 0f), new Vector3(hedge.Area.Width, hedge.Height, hedge.Area.Depth), 0f));
         foreach (Fountain f in city.Fountains)

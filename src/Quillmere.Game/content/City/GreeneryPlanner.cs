@@ -1,5 +1,4 @@
 using System.Numerics;
-using static Quillmere.Content.City.CityDimensions;
 
 namespace Quillmere.Content.City;
 

@@ -3,17 +3,9 @@ using Quillmere.Engine;
 
 namespace Quillmere.Content.City;
 
-/// <summary>Street lamps, benches, litter bins and traffic lights.</summary>
+/// <summary>Street lamps, benches, litter bins and traffic lights, each drawn where it is asked to stand.</summary>
 internal static class PropPainter
 {
-    public static void Paint(CityLayout city, ChunkGrid chunks)
-    {
-        foreach (StreetLamp lamp in city.Lamps) Lamp(chunks.At(lamp.Base), lamp);
-        foreach (Bench bench in city.Benches) Bench(chunks.At(bench.Position), bench.Position, bench.YawDegrees);
-        foreach (LitterBin bin in city.Bins) Bin(chunks.At(bin.Position), bin.Position);
-        foreach (TrafficLight light in city.TrafficLights) Signal(chunks.At(light.Base), light);
-    }
-
     public static void Lamp(MeshBuilder mb, StreetLamp lamp)
     {
         Vector3 foot = lamp.Base;
@@ -74,7 +66,7 @@ internal static class PropPainter
             // Square lenses on the housing's face, towards the traffic.
             Vector3 c = k.Point(0.27f, 0f, cy);
             // Seen from the traffic, the frame's "out" points to the viewer's left.
-            Vector3 left = k.Out * 0.12f, up = new Vector3(0f, 0.12f, 0f);
+            Vector3 left = k.Out * 0.12f, up = new(0f, 0.12f, 0f);
             mb.AddQuad(c + left - up, c - left - up, c - left + up, c + left + up, lamps[i]);
         }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Engine;
 using static Quillmere.Content.City.CityDimensions;
 

@@ -7,7 +7,7 @@ namespace Quillmere.Content.People;
 /// <summary>
 /// Writes the body parts at the reference size, each in its own frame: the torso around the middle of
 /// the hips, arms hanging from the shoulder joint, legs from the hip joint, the head standing on the
-/// neck. <paramref name="pose"/> places the part; the standing figure passes only its scale, the seated
+/// neck. The <c>pose</c> argument places the part; the standing figure passes only its scale, the seated
 /// figure bends the limbs. All parts face +Z.
 /// </summary>
 internal static class FigureParts
@@ -42,14 +42,14 @@ internal static class FigureParts
     /// <summary>A standing leg: thigh and shin in line below the hip joint.</summary>
     public static void Leg(MeshBuilder b, Matrix4x4 pose, PersonLook look, float g)
     {
-        Thigh(b, pose, look, g, ThighColor(look, seated: false));
+        Thigh(b, pose, g, ThighColor(look, seated: false));
         Shin(b, Matrix4x4.CreateTranslation(0, -FigureSizes.ThighLength, 0) * pose, look, g);
     }
 
     public static Color32 ThighColor(PersonLook look, bool seated) =>
         look.LegwearStyle == LegwearStyle.Trousers || seated ? look.Legwear : look.Skin;
 
-    public static void Thigh(MeshBuilder b, Matrix4x4 pose, PersonLook look, float g, Color32 color)
+    public static void Thigh(MeshBuilder b, Matrix4x4 pose, float g, Color32 color)
     {
         var w = Writer(b, pose, Shadow(0.02f, -0.15f, 0.82f));
         var rings = new[] { Ring(0.05f, 0.085f * g, 0.085f * g, LimbSides), Ring(-FigureSizes.ThighLength, 0.063f * g, 0.063f * g, LimbSides) };

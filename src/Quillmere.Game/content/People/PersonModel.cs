@@ -60,7 +60,7 @@ public static class PersonModel
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var hip = Matrix4x4.CreateTranslation(side * HipX * g, 0, 0);
-            FigureParts.Thigh(b, forward * hip * scale, look, g, FigureParts.ThighColor(look, seated: true));
+            FigureParts.Thigh(b, forward * hip * scale, g, FigureParts.ThighColor(look, seated: true));
             FigureParts.Shin(b, Matrix4x4.CreateTranslation(side * HipX * g, 0, ThighLength) * scale, look, g);
 
             var upper = Matrix4x4.CreateRotationX(-0.25f);

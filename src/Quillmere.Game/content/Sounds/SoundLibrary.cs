@@ -23,13 +23,25 @@ public static class SoundLibrary
     /// <summary>
     /// 1.5 s seamless diesel idle loop. Play it looped and raise the playback rate with engine speed.
     /// </summary>
-    public static float[] EngineHumLoop() => BusSounds.EngineHumLoop();
+    public static float[] EngineHumLoop() => BusNoises.EngineHumLoop();
 
     /// <summary>0.8 s pneumatic door hiss.</summary>
-    public static float[] DoorHiss() => BusSounds.DoorHiss();
+    public static float[] DoorHiss() => BusNoises.DoorHiss();
 
     /// <summary>0.6 s air-brake release.</summary>
-    public static float[] BrakeSigh() => BusSounds.BrakeSigh();
+    public static float[] BrakeSigh() => BusNoises.BrakeSigh();
+
+    /// <summary>1 s loop of the reverse warning: one beep a second.</summary>
+    public static float[] ReverseBeepLoop() => BusNoises.ReverseBeepLoop();
+
+    /// <summary>0.4 s thud of the bus against something hard.</summary>
+    public static float[] Bump() => BusNoises.Bump();
+
+    /// <summary>0.5 s clank of a pole knocked over.</summary>
+    public static float[] Knock() => BusNoises.Knock();
+
+    /// <summary>0.32 s two-note coin chime.</summary>
+    public static float[] CoinChime() => CoinSounds.Chime();
 
     /// <summary>16-bit samples; out-of-range values are clipped, NaN becomes silence.</summary>
     public static short[] ToPcm16(float[] samples) => WavEncoding.ToPcm16(samples);

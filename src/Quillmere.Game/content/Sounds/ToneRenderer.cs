@@ -5,7 +5,12 @@ internal static class ToneRenderer
 {
     private const float VibratoFadeIn = 0.3f;
 
+    /// <param name="mix">The buffer the note is added into.</param>
+    /// <param name="instrument">The voice that shapes the note.</param>
+    /// <param name="note">The pitch as a note number.</param>
+    /// <param name="startSample">Where the note begins in the buffer.</param>
     /// <param name="gateSamples">How long the key is held; the release rings on after it.</param>
+    /// <param name="velocity">How hard the key is struck; scales the instrument's gain.</param>
     public static void Play(MixBuffer mix, ToneInstrument instrument, int note, int startSample, int gateSamples, float velocity)
     {
         float frequency = Pitch.Hertz(note);

@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform.Ads;
 

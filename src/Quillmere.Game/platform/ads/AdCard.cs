@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform.Ads;
 
@@ -44,7 +43,8 @@ internal abstract class AdCard : Behaviour
             _fade = MathF.Min(1f, _fade + Time.UnscaledDeltaTime / 0.3f);
             _group.Alpha = 1f - (1f - _fade) * (1f - _fade); // ease-out
         }
-        if (!_ended && Top == this && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B))) OnEscape();
+        // The ad answers this Esc: the panel behind it must not also go back.
+        if (!_ended && Top == this && PlayerOptions.Current.TakePress(GameAction.MenuBack)) OnEscape();
         Tick();
     }
 

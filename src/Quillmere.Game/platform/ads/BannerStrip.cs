@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform.Ads;
 
 /// <summary>
 /// The drawn banner: a strip on the persistent banner canvas showing a house ad. It stays out of
-/// sight while the bus is being driven (the driving controls mark that), so it never covers the HUD.
+/// sight while the bus is being driven (the driving controls mark that), so it never covers the HUD,
+/// and while a settings page shows.
 /// </summary>
 internal sealed class BannerStrip : Behaviour
 {
@@ -14,8 +14,11 @@ internal sealed class BannerStrip : Behaviour
     private RectTransform? _rect;
     internal Action? Clicked;
 
-    /// <summary>Height in reference units as it is drawn now; 0 while hidden.</summary>
-    public float VisibleHeight => IsActiveAndEnabled && _group is not null && _group.Alpha > 0f && _rect is not null ? _rect.SizeDelta.Y : 0f;
+    /// <summary>
+    /// Height in reference units as it is drawn now; 0 while hidden. It follows the driving flag itself rather than the strip's alpha, so layouts that keep clear of it
+    /// agree with it in the same frame, whichever of them runs first.
+    /// </summary>
+    public float VisibleHeight => IsActiveAndEnabled && !DrivingMode.Active && _rect is not null ? _rect.SizeDelta.Y : 0f;
 
     public static BannerStrip Build(AdSize size, AdPosition position, HouseAd ad)
     {
@@ -79,6 +82,7 @@ internal sealed class BannerStrip : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_group is not null) _group.Alpha = UISystem.DrivingInputActive ? 0f : 1f;
+        // A settings page uses the whole screen, so the banner steps aside while one shows.
+        if (_group is not null) _group.Alpha = DrivingMode.Active || Options.SettingsPages.HoldsInput ? 0f : 1f;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.UI;
 
 namespace Quillmere.Platform.Ads;
 
@@ -29,6 +28,7 @@ internal sealed class InterstitialCard : AdCard
         var close = UIFactory.RoundButton("AdCloseButton", root, IconKind.Close, ButtonStyle.Secondary, new Vector2(1, 0),
             new Vector2(-Theme.Margin, Theme.Margin), 60);
         close.OnClick.AddListener(card.Close);
+        close.IsDefault = true; // Enter answers the ad by closing it, never by following it
         return card;
     }
 

@@ -1,5 +1,3 @@
-using Quillmere.Engine;
-
 namespace Quillmere.Platform.Ads;
 
 /// <summary>How a video of the second network ended, as its result callback hears it.</summary>

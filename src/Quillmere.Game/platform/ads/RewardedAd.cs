@@ -1,5 +1,3 @@
-using Quillmere.Engine;
-
 namespace Quillmere.Platform.Ads;
 
 /// <summary>

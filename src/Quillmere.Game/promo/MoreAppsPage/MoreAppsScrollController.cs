@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmere.Engine;
-using Quillmere.Promo;
+using Quillmere.Promo.Widgets;
 
 namespace Kestrune.MoreAppsPage;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Kestrune.MoreAppsPage;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>
 /// One entry of the more-apps list: a card with the app's icon, its title and a "Play" button.

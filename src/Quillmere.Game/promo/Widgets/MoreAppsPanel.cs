@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>Opens and closes the more-apps page (the more-apps button, the close button, Esc).</summary>
 public sealed class MoreAppsPanel : Behaviour
@@ -25,6 +25,6 @@ public sealed class MoreAppsPanel : Behaviour
 
     protected override void Update()
     {
-        if (IsOpen && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B))) Close();
+        if (IsOpen && PlayerOptions.Current.TakePress(GameAction.MenuBack)) Close();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>Shows a panel with a short fade and a slide up, easing out, as every panel of the game does.</summary>
 public sealed class PanelFade : Behaviour

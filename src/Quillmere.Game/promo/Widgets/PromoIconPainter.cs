@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>The simple white shapes the promotion pictures carry.</summary>
 public enum PromoIconShape { Circle, Triangle, Square, Diamond, Ring }

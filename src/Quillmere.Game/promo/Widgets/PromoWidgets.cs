@@ -2,9 +2,8 @@ using System.Numerics;
 using Kestrune.MoreAppsPage;
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>
 /// Builds the cross-promotion pieces of the menu: the more-apps page and its button, the promotion

@@ -1,7 +1,7 @@
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>Brings the promotion card in once its handler has chosen an app, until the player closes it.</summary>
 public sealed class PromotionCardPresenter : Behaviour

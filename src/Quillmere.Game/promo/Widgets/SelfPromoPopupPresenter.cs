@@ -1,7 +1,7 @@
 using Kestrune.SelfCrossPromo;
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>
 /// Shows the self-promotion popup once per visit of its scene: a few seconds after the scene
@@ -23,7 +23,7 @@ public sealed class SelfPromoPopupPresenter : Behaviour
     {
         if (IsShown)
         {
-            if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) Close();
+            if (PlayerOptions.Current.TakePress(GameAction.MenuBack)) Close();
             return;
         }
         if (_shownOnce) return;

@@ -1,7 +1,7 @@
 using Kestrune.MoreAppsPage;
 using Quillmere.Engine;
 
-namespace Quillmere.Promo;
+namespace Quillmere.Promo.Widgets;
 
 /// <summary>One of the studio's games, with the look of its code-drawn icon.</summary>
 public sealed record StudioApp(string Name, string Id, Color32 Top, Color32 Bottom, PromoIconShape Shape);

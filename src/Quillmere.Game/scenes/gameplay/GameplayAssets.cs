@@ -1,11 +1,13 @@
+using System.Numerics;
 using Quillmere.Content.City;
 using Quillmere.Engine;
 
-namespace Quillmere.Scenes;
+namespace Quillmere.Scenes.Gameplay;
 
 /// <summary>
-/// The gameplay scene's generated content, made once per run: the city layout, its meshes and its
-/// navigation mesh. Loading the level again reuses them; the buses come from the garage's roster.
+/// The gameplay scene's generated content, made once per run: the city layout, its meshes, its
+/// navigation mesh and the coins along each route. Loading the level again reuses them; the buses
+/// come from the garage's roster.
 /// </summary>
 public static class GameplayAssets
 {
@@ -13,17 +15,31 @@ public static class GameplayAssets
     private static readonly Lazy<CityMeshes> CityMeshesLazy = new(() => CityMeshBuilder.Build(City));
     private static readonly Lazy<CityMeshes> CityFarLazy = new(() => CityMeshBuilder.BuildFar(City));
     private static readonly Lazy<NavMesh> NavLazy = new(BuildNavMesh);
+    private static readonly Lazy<Vector3[][]> CoinsLazy = new(LayCoins);
 
     public static CityLayout City => CityLayoutLazy.Value;
     public static CityMeshes CityMeshes => CityMeshesLazy.Value;
     /// <summary>The town's plain version for the areas away from the camera.</summary>
     public static CityMeshes CityFarMeshes => CityFarLazy.Value;
     public static NavMesh Navigation => NavLazy.Value;
+    /// <summary>
+    /// Where each level's coins lie. Tracing a route asks the navigation mesh for a path every metre or
+    /// so, so it is done once per run for all levels, ahead of play while the splash shows.
+    /// </summary>
+    public static Vector3[][] CoinPositions => CoinsLazy.Value;
 
     public const string RoadArea = "Road";
     public const string WalkableArea = "Walkable";
     /// <summary>How far the road area keeps from the kerbs, metres.</summary>
     public const float KerbClearance = 2.2f;
+
+    private static Vector3[][] LayCoins()
+    {
+        var levels = City.Levels;
+        var laid = new Vector3[levels.Count][];
+        for (int i = 0; i < laid.Length; i++) laid[i] = CoinFactory.Positions(levels[i], Navigation).ToArray();
+        return laid;
+    }
 
     private static NavMesh BuildNavMesh()
     {

@@ -1,19 +1,8 @@
 using System.Numerics;
 using Quillmere.Content.City;
 using Quillmere.Engine;
-using Quillmere.UI;
 
-namespace Quillmere.Scenes;
-
-/// <summary>What one level's content holds for the scene builder.</summary>
-public sealed class LevelParts
-{
-    public required GameObject Root { get; init; }
-    public required TriggerEventListner Stop { get; init; }
-    public required FinishTrigger Destination { get; init; }
-    public required GameObject Spawn { get; init; }
-    public required GameObject IntroCamera { get; init; }
-}
+namespace Quillmere.Scenes.Gameplay;
 
 /// <summary>
 /// Builds one level's content: the spawn point, the stop with its waiting passengers and their paths to
@@ -136,7 +125,9 @@ public static class LevelBuilder
         shot.Bus = site.SpawnPosition;
         shot.Forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromYaw(site.SpawnYawDegrees));
 
-        return new LevelParts { Root = root, Stop = stop, Destination = finish, Spawn = spawn, IntroCamera = intro };
+        var coins = CoinFactory.Build(GameplayAssets.CoinPositions[index], root.Transform);
+
+        return new LevelParts { Root = root, Stop = stop, Destination = finish, Spawn = spawn, IntroCamera = intro, Coins = coins };
     }
 
     /// <summary>The collider and kinematic body the zones see on a person.</summary>
@@ -148,32 +139,5 @@ public static class LevelBuilder
         var rb = person.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.Mass = 70f;
-    }
-}
-
-/// <summary>A walker that has reached the building goes inside.</summary>
-public sealed class HideOnArrival : Behaviour
-{
-    public PathMover? Mover;
-
-    protected override void Update()
-    {
-        if (Mover is { IsFinished: true }) GameObject.SetActive(false);
-    }
-}
-
-/// <summary>The opening shot: high behind the waiting bus, gliding slowly down the street towards it.</summary>
-public sealed class IntroShot : Behaviour
-{
-    public Vector3 Bus;
-    public Vector3 Forward = Vector3.UnitZ;
-    private float _t;
-
-    protected override void LateUpdate()
-    {
-        _t += Time.UnscaledDeltaTime;
-        float back = 26f - 6f * MathUtil.EaseOutCubic(_t / 8f);
-        Transform.Position = Bus - Forward * back + new Vector3(0, 9f - 2f * MathUtil.EaseOutCubic(_t / 8f), 0);
-        Transform.LookAt(Bus + Forward * 10f + new Vector3(0, 1f, 0));
     }
 }

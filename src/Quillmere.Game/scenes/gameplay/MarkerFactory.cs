@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere.Scenes;
+namespace Quillmere.Scenes.Gameplay;
 
 /// <summary>The glowing stop and destination markers: a translucent ring on the road and a soft beam, pulsing gently.</summary>
 public static class MarkerFactory
@@ -51,23 +51,5 @@ public static class MarkerFactory
             b.AddQuad(p1, p1 + new Vector3(0, height, 0), p0 + new Vector3(0, height, 0), p0, Color32.White, top, top, Color32.White);
         }
         return b.Build()[0];
-    }
-}
-
-/// <summary>Makes a marker breathe: its ring and beam brighten and dim, the ring slowly turns.</summary>
-public sealed class MarkerPulse : Behaviour
-{
-    public MeshRenderer? Ring;
-    public MeshRenderer? Beam;
-    public Color32 Color;
-    private float _t;
-
-    protected override void Update()
-    {
-        _t += Time.UnscaledDeltaTime;
-        float s = 0.5f + 0.5f * MathF.Sin(_t * 2.4f);
-        if (Ring?.Material is { } rm) rm.Tint = Color.WithAlpha((byte)(140 + 90 * s));
-        if (Beam?.Material is { } bm) bm.Tint = Color.WithAlpha((byte)(35 + 40 * s));
-        if (Ring is not null) Ring.Transform.LocalRotation = MathUtil.FromYaw(_t * 20f);
     }
 }

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Quillmere.Engine;
 
-namespace Quillmere.Scenes;
+namespace Quillmere.Scenes.Gameplay;
 
 /// <summary>
 /// The stop and destination sequence as an animation on the relay: pressing the action button plays
@@ -35,52 +34,5 @@ public static class StopSequence
             SoundManager.Click();
         });
         return relay;
-    }
-}
-
-/// <summary>Places the stop camera for the current level's stop or destination whenever it is switched on.</summary>
-public sealed class StopCameraRig : Behaviour
-{
-    public Vector3[] StopPositions = Array.Empty<Vector3>();
-    public Vector3[] StopTargets = Array.Empty<Vector3>();
-    public Vector3[] DestinationPositions = Array.Empty<Vector3>();
-    public Vector3[] DestinationTargets = Array.Empty<Vector3>();
-
-    protected override void OnEnable()
-    {
-        var holder = MainSingoltonReference.SingoltonReference;
-        if (!Live(holder)) return;
-        int lvl = holder!.GameManagerInstance!.CurrentLevel;
-        bool atStop = holder.CanvasManager!.TagstoIdentify != "FinishTrigger";
-        Transform.Position = atStop ? StopPositions[lvl] : DestinationPositions[lvl];
-        Transform.LookAt(atStop ? StopTargets[lvl] : DestinationTargets[lvl]);
-    }
-}
-
-/// <summary>A short line at the top of the screen telling the driver what to do next.</summary>
-public sealed class DriveHints : Behaviour
-{
-    public Text? Label;
-    private const string ToStop = "Follow the blue line to the bus stop";
-    private const string Park = "Stop in the glowing bay and press Park here";
-    private const string Boarding = "Passengers are boarding...";
-    private const string CloseDoors = "Everyone is aboard: close the doors";
-    private const string ToDestination = "Take your passengers to the golden marker";
-    private const string Arriving = "Passengers are getting off...";
-
-    protected override void Update()
-    {
-        var holder = MainSingoltonReference.SingoltonReference;
-        if (Label is null || !Live(holder)) return;
-        var m = holder!.CanvasManager!;
-        string tag = m.TagstoIdentify;
-        bool parked = holder.PlayerReference!.GetComponent<Rigidbody>() is { IsKinematic: true };
-        string text;
-        if (m.ButtonToOn!.ActiveSelf && !parked) text = Park;
-        else if (tag == "DepartureTrigger" && parked) text = m.BusDoorOpeningButton!.GameObject.ActiveSelf && m.BusDoor ? CloseDoors : Boarding;
-        else if (tag == "FinishTrigger") text = Arriving;
-        else if (tag == "DepartureTrigger") text = ToDestination;
-        else text = ToStop;
-        Label.Value = text;
     }
 }

@@ -1,0 +1,17 @@
+namespace Quillmere.Engine;
+
+/// <summary>Writes log lines to standard output (errors to standard error).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public override string ToString() => "the console";
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
+        else if (level == LogLevel.Warning) Console.WriteLine("[warn] " + message);
+        else Console.WriteLine(message);
+    }
+}

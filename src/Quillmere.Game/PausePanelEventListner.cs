@@ -1,0 +1,43 @@
+using Quillmere.Engine;
+using Quillmere.Platform;
+
+namespace Quillmere;
+
+/// <summary>The pause panel: the bus is switched off and time stands still while it shows.</summary>
+public sealed class PausePanelEventListner : Behaviour
+{
+    protected override void OnEnable()
+    {
+        MainSingoltonReference.SingoltonReference!.PlayerReference!.SetActive(false);
+        Time.TimeScale = 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (MainSingoltonReference.SingoltonReference?.PlayerReference is { IsAlive: true } bus) bus.SetActive(true);
+        Time.TimeScale = 1f;
+    }
+
+    public void OnClickMainMenu()
+    {
+        Time.TimeScale = 1f;
+        LoadingScreenLoader.Load(GameInfo.MainMenuScene);
+        SoundManager.Click();
+    }
+
+    public void OnClickRestart()
+    {
+        Time.TimeScale = 1f;
+        LoadingScreenLoader.Load(GameInfo.GamePlayScene);
+        SoundManager.Click();
+    }
+
+    public void OnClickResumeButton()
+    {
+        Time.TimeScale = 1f;
+        var machine = MainSingoltonReference.SingoltonReference!.CanvasManager!;
+        machine.NewState = AllPanel.MainControls;
+        machine.ChangeState();
+        SoundManager.Click();
+    }
+}

@@ -1,0 +1,52 @@
+using Quillmere.Engine;
+
+namespace Quillmere.Scenes.Gameplay;
+
+/// <summary>
+/// Makes the gameplay scene's generated content (the city, its meshes, its navigation mesh, the coins along the routes and the
+/// garage's bus models) on a worker thread while the splash and the menu show, and runs the physics
+/// warm-up there, so the first load of the level finds it ready. Everything it touches is built once
+/// behind a lazy value: a load that asks first simply waits for the part still being made. Once it
+/// is done, the menu hands the city's meshes to the graphics device while it shows.
+/// </summary>
+public static class GameplayPreparation
+{
+    private static Task? _work;
+
+    /// <summary>Starts the preparation once per run; later calls do nothing.</summary>
+    public static void Begin()
+    {
+        if (_work is not null) return;
+        _work = Task.Run(Prepare);
+    }
+
+    /// <summary>Queues the city's meshes for the device when they are made (main thread; the menu calls it as it is built).</summary>
+    public static void QueueUploadsIfReady()
+    {
+        if (_work is not { IsCompletedSuccessfully: true } || _queued) return;
+        _queued = true;
+        foreach (var chunk in GameplayAssets.CityMeshes.Chunks) RenderWorld.UploadAhead.Add(chunk.Mesh);
+        foreach (var chunk in GameplayAssets.CityFarMeshes.Chunks) RenderWorld.UploadAhead.Add(chunk.Mesh);
+    }
+
+    private static bool _queued;
+
+    private static void Prepare()
+    {
+        try
+        {
+            Physics.WarmUp();
+            _ = GameplayAssets.City;
+            _ = GameplayAssets.CityMeshes;
+            _ = GameplayAssets.Navigation;
+            _ = GameplayAssets.CoinPositions;
+            _ = GameplayAssets.CityFarMeshes;
+            for (int i = 0; i < BusRoster.Buses.Count; i++) _ = BusRoster.Meshes(i);
+        }
+        catch (Exception e)
+        {
+            // The load will build what is missing itself (and report the same fault there).
+            Log.Warning("Preparing the city ahead of play failed: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Quillmere.Engine.Tests.Rendering;
+
+/// <summary>Headless runs and tests decode PNG and JPEG in managed code, without the native library.</summary>
+public sealed class ManagedImageDecoderTests : IDisposable
+{
+    // A 4 x 2 JPEG of one colour, rgb(200, 40, 40).
+    private const string RedJpeg =
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBD" +
+        "AQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wAARCAACAAQDAREAAhEBAxEB/8QAFAABAAAA" +
+        "AAAAAAAAAAAAAAAACP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAVAQEBAAAAAAAAAAAAAAAAAAAHCf/EABQRAQAAAAAAAAAAAAAAAAAAAAD/2gAMAwEAAhEDEQA/" +
+        "AC+E1QH/2Q==";
+
+    private readonly MemoryLogSink _log = new();
+
+    public ManagedImageDecoderTests() => Log.AddSink(_log);
+
+    public void Dispose() => Log.RemoveSink(_log);
+
+    [Fact]
+    public void The_engine_decodes_with_the_managed_decoder_unless_a_host_installs_another() =>
+        Assert.Equal(typeof(ManagedImageDecoder).GetMethod(nameof(ManagedImageDecoder.Decode)), ImageCodec.Decode!.Method);
+
+    [Fact]
+    public void Png_made_by_the_engine_decodes_to_the_same_pixels()
+    {
+        byte[] pixels =
+        {
+            255, 0, 0, 255,    0, 255, 0, 128,    0, 0, 255, 0,
+            10, 20, 30, 40,    255, 255, 255, 255, 1, 2, 3, 4,
+        };
+
+        Assert.True(ManagedImageDecoder.Decode(ImageCodec.EncodePng(3, 2, pixels), out int w, out int h, out byte[]? rgba));
+
+        Assert.Equal((3, 2), (w, h));
+        Assert.Equal(pixels, rgba);
+    }
+
+    [Fact]
+    public void Jpeg_decodes_to_opaque_rgba_close_to_its_colour()
+    {
+        Assert.True(ManagedImageDecoder.Decode(Convert.FromBase64String(RedJpeg), out int w, out int h, out byte[]? rgba));
+
+        Assert.Equal((4, 2), (w, h));
+        Assert.NotNull(rgba);
+        Assert.Equal(4 * 2 * 4, rgba.Length);
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            Assert.InRange(rgba[i], 195, 205);
+            Assert.InRange(rgba[i + 1], 35, 45);
+            Assert.InRange(rgba[i + 2], 35, 45);
+            Assert.Equal(255, rgba[i + 3]);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, "Not a PNG or JPEG image (9 bytes)")]
+    [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, 1, 2, 3 }, "The PNG image could not be decoded (15 bytes)")]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 1, 2, 3, 4 }, "The JPG image could not be decoded (10 bytes)")]
+    public void Bytes_that_are_not_a_whole_image_fail_with_the_native_decoders_error_line(byte[] data, string error)
+    {
+        Assert.False(ManagedImageDecoder.Decode(data, out _, out _, out byte[]? rgba));
+
+        Assert.Null(rgba);
+        Assert.Equal(error, Assert.Single(_log.Errors));
+    }
+
+    [Fact]
+    public void Engine_tests_run_without_the_native_library()
+    {
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name!.Contains("Raylib", StringComparison.OrdinalIgnoreCase));
+        foreach (ProcessModule module in Process.GetCurrentProcess().Modules)
+            Assert.DoesNotContain("raylib", module.ModuleName, StringComparison.OrdinalIgnoreCase);
+    }
+}
