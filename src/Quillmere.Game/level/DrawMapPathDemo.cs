@@ -17,7 +17,7 @@ public sealed class DrawMapPathDemo : Behaviour
     public int RoadArea;
     public Vector3[] aa = Array.Empty<Vector3>();
     public int totalPositions;
-    public static DrawMapPathDemo? _instance;
+    public static DrawMapPathDemo? _instance { get => GameContext.Current.RouteLine; set => GameContext.Current.RouteLine = value; }
     public bool isTaxi;
     public float waitTime = 2;
     public float counter;

@@ -16,14 +16,15 @@ public static class AdLoadSettings
     /// <summary>The failure message of a load that found no ad.</summary>
     public const string NoFill = "No fill";
 
-    private static float _fillRate = DefaultFillRate;
-    private static float _loadSeconds = DefaultLoadSeconds;
-    private static string? _loadedFrom;
+    // Each running game has its own.
+    private static ref float Fill => ref GameContext.Current.Platform.FillRate;
+    private static ref float Seconds => ref GameContext.Current.Platform.LoadSeconds;
+    private static ref string? LoadedFrom => ref GameContext.Current.Platform.AdLoadSettingsFrom;
 
     /// <summary>Share of loads that succeed, 0 to 1.</summary>
-    public static float FillRate { get { EnsureLoaded(); return _fillRate; } }
+    public static float FillRate { get { EnsureLoaded(); return Fill; } }
     /// <summary>Real seconds from a load request to its outcome.</summary>
-    public static float LoadSeconds { get { EnsureLoaded(); return _loadSeconds; } }
+    public static float LoadSeconds { get { EnsureLoaded(); return Seconds; } }
 
     /// <summary>
     /// Reads ads.json now (the SDK's initialisation does; the first load reads it otherwise). A missing
@@ -31,10 +32,10 @@ public static class AdLoadSettings
     /// </summary>
     public static void Load()
     {
-        _fillRate = DefaultFillRate;
-        _loadSeconds = DefaultLoadSeconds;
+        Fill = DefaultFillRate;
+        Seconds = DefaultLoadSeconds;
         string path = Path.Combine(Application.PersistentDataPath, FileName);
-        _loadedFrom = path;
+        LoadedFrom = path;
         if (!File.Exists(path)) return;
         try
         {
@@ -44,8 +45,8 @@ public static class AdLoadSettings
             float seconds = Read(doc.RootElement, "loadSeconds", DefaultLoadSeconds);
             if (fill < 0f || fill > 1f) throw new JsonException("fillRate must be between 0 and 1");
             if (seconds < 0f || seconds > 600f) throw new JsonException("loadSeconds must be between 0 and 600");
-            _fillRate = fill;
-            _loadSeconds = seconds;
+            Fill = fill;
+            Seconds = seconds;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
@@ -55,7 +56,7 @@ public static class AdLoadSettings
 
     private static void EnsureLoaded()
     {
-        if (_loadedFrom != Path.Combine(Application.PersistentDataPath, FileName)) Load();
+        if (LoadedFrom != Path.Combine(Application.PersistentDataPath, FileName)) Load();
     }
 
     private static float Read(JsonElement root, string key, float fallback) =>
@@ -72,12 +73,5 @@ public static class AdLoadSettings
         bool fills = FillRate >= 1f || Random.Shared.NextSingle() < FillRate;
         if (fills) AdEventPump.Post(LoadSeconds, loaded);
         else AdEventPump.Post(LoadSeconds, () => failed(NoFill));
-    }
-
-    internal static void Reset()
-    {
-        _fillRate = DefaultFillRate;
-        _loadSeconds = DefaultLoadSeconds;
-        _loadedFrom = null;
     }
 }
