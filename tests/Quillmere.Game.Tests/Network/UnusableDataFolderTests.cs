@@ -30,7 +30,18 @@ public sealed class UnusableDataFolderTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "settings.json"), """{"pingAddress":"127.0.0.1"}""");
         var options = new GameOptions { DataDir = _dir, StartScene = GameInfo.MainMenuScene, AdsEnabled = false, PromoUrl = _server.BaseUrl };
 
-        using (var game = QuillmereGame.Start(GameHost.CreateHeadless(), options)) game.Host.RunFrames(300);
+        PromoTestBed.NewRun();
+
+        using (var game = QuillmereGame.Start(GameHost.CreateHeadless(), options))
+        {
+            // Downloads answer on other threads: the menu runs for two seconds of real time, or until the server is asked.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (_server.Total == 0 && clock.Elapsed < TimeSpan.FromSeconds(2))
+            {
+                game.Host.RunFrames(1);
+                Thread.Sleep(2);
+            }
+        }
 
         Assert.False(GameSettings.Offline);
         Assert.Equal(dataIsAFile, PromoDownloader.Off);
