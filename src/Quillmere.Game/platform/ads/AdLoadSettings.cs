@@ -16,9 +16,14 @@ public static class AdLoadSettings
     /// <summary>The failure message of a load that found no ad.</summary>
     public const string NoFill = "No fill";
 
+    /// <summary>Two numbers; a larger file is not one of ours.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private static float _fillRate = DefaultFillRate;
     private static float _loadSeconds = DefaultLoadSeconds;
     private static string? _loadedFrom;
+    // Every initialisation reads the file again; the same fault is said once.
+    private static string? _lastError;
 
     /// <summary>Share of loads that succeed, 0 to 1.</summary>
     public static float FillRate { get { EnsureLoaded(); return _fillRate; } }
@@ -35,10 +40,16 @@ public static class AdLoadSettings
         _loadSeconds = DefaultLoadSeconds;
         string path = Path.Combine(Application.PersistentDataPath, FileName);
         _loadedFrom = path;
-        if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // A regular file only: a pipe, a device or a link there would hang or flood the read.
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            if (bytes is null)
+            {
+                _lastError = null;
+                return;
+            }
+            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             float fill = Read(doc.RootElement, "fillRate", DefaultFillRate);
             float seconds = Read(doc.RootElement, "loadSeconds", DefaultLoadSeconds);
@@ -46,10 +57,13 @@ public static class AdLoadSettings
             if (seconds < 0f || seconds > 600f) throw new JsonException("loadSeconds must be between 0 and 600");
             _fillRate = fill;
             _loadSeconds = seconds;
+            _lastError = null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            Log.Error($"{FileName} couldn't be read ({e.Message}); ads load with the defaults");
+            string error = $"{FileName} couldn't be read ({e.Message}); ads load with the defaults";
+            if (error != _lastError) Log.Error(error);
+            _lastError = error;
         }
     }
 
@@ -79,5 +93,6 @@ public static class AdLoadSettings
         _fillRate = DefaultFillRate;
         _loadSeconds = DefaultLoadSeconds;
         _loadedFrom = null;
+        _lastError = null;
     }
 }
