@@ -26,6 +26,7 @@ internal sealed class PlatformState
     public float FillRate = AdLoadSettings.DefaultFillRate;
     public float LoadSeconds = AdLoadSettings.DefaultLoadSeconds;
     public string? AdLoadSettingsFrom;
+    public string? AdLoadSettingsError;
 
     public readonly Dictionary<string, JsonElement> RemoteValues = new(StringComparer.Ordinal);
     public string? RemoteSettingsFrom;

@@ -16,10 +16,15 @@ public static class AdLoadSettings
     /// <summary>The failure message of a load that found no ad.</summary>
     public const string NoFill = "No fill";
 
+    /// <summary>Two numbers; a larger file is not one of ours.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     // Each running game has its own.
     private static ref float Fill => ref GameContext.Current.Platform.FillRate;
     private static ref float Seconds => ref GameContext.Current.Platform.LoadSeconds;
     private static ref string? LoadedFrom => ref GameContext.Current.Platform.AdLoadSettingsFrom;
+    // Every initialisation reads the file again; the same fault is said once.
+    private static ref string? LastError => ref GameContext.Current.Platform.AdLoadSettingsError;
 
     /// <summary>Share of loads that succeed, 0 to 1.</summary>
     public static float FillRate { get { EnsureLoaded(); return Fill; } }
@@ -36,10 +41,16 @@ public static class AdLoadSettings
         Seconds = DefaultLoadSeconds;
         string path = Path.Combine(Application.PersistentDataPath, FileName);
         LoadedFrom = path;
-        if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // A regular file only: a pipe, a device or a link there would hang or flood the read.
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            if (bytes is null)
+            {
+                LastError = null;
+                return;
+            }
+            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             float fill = Read(doc.RootElement, "fillRate", DefaultFillRate);
             float seconds = Read(doc.RootElement, "loadSeconds", DefaultLoadSeconds);
@@ -47,10 +58,13 @@ public static class AdLoadSettings
             if (seconds < 0f || seconds > 600f) throw new JsonException("loadSeconds must be between 0 and 600");
             Fill = fill;
             Seconds = seconds;
+            LastError = null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            Log.Error($"{FileName} couldn't be read ({e.Message}); ads load with the defaults");
+            string error = $"{FileName} couldn't be read ({e.Message}); ads load with the defaults";
+            if (error != LastError) Log.Error(error);
+            LastError = error;
         }
     }
 

@@ -13,6 +13,9 @@ public static class RemoteSettings
 {
     public const string FileName = "remote_settings.json";
 
+    /// <summary>A flat object of a few values; a larger file is not one of ours.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     // Each running game has its own.
     private static Dictionary<string, JsonElement> Values => GameContext.Current.Platform.RemoteValues;
     private static ref string? LoadedFrom => ref GameContext.Current.Platform.RemoteSettingsFrom;
@@ -47,10 +50,12 @@ public static class RemoteSettings
     {
         LoadedFrom = path;
         Values.Clear();
-        if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // A regular file only: a pipe, a device or a link there would hang or flood the read.
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            if (bytes is null) return;
+            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject()) Values[p.Name] = p.Value.Clone();
         }
