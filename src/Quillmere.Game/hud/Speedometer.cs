@@ -63,7 +63,7 @@ public sealed class Speedometer : Behaviour
         if (_heldObject is null || _held is null) return;
         _own ??= GetComponent<RectTransform>();
         var holder = MainSingoltonReference.SingoltonReference;
-        bool controlsHidden = Live(holder) && holder!.CanvasManager is { } m && m.Current == AllPanel.MainControls && m.ControlsGroup.Alpha < 0.5f;
+        bool controlsHidden = Live(holder) && holder!.CanvasManager is { } m && m.OnDrivingPanel && !m.ControlsShown;
         bool show = controlsHidden && Gear == "P";
         if (show && _own is not null)
         {

@@ -78,9 +78,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         if (machine.AllPanels[(int)AllPanel.Pause].ActiveSelf) { Press("Pause_Resume"); return; }
 
         var door = machine.BusDoorOpeningButton!;
-        var body = holder.PlayerReference!.GetComponent<Rigidbody>();
-        bool parked = body is not null && body.IsKinematic;
-        if (parked)
+        if (holder.BusHeld)
         {
             _phase = Phase.Sequence;
             // All passengers aboard: the door button is back; close the doors and drive on.
