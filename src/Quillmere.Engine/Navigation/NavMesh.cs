@@ -31,18 +31,11 @@ public sealed class NavMesh
         _seen = new int[polygons.Length];
     }
 
-    // The mesh set while no game runs.
-    private static NavMesh? _idleActive;
-
     /// <summary>The current scene's mesh, for whoever needs it without being handed one. Each running game has its own.</summary>
     public static NavMesh? Active
     {
-        get => Runtime.CurrentOrNull is { } runtime ? runtime.Navigation : _idleActive;
-        set
-        {
-            if (Runtime.CurrentOrNull is { } runtime) runtime.Navigation = value;
-            else _idleActive = value;
-        }
+        get => Runtime.CurrentOrNull?.Navigation;
+        set => Runtime.Current.Navigation = value;
     }
 
     /// <summary>How far from the mesh a path's start and target may be and still be snapped onto it.</summary>

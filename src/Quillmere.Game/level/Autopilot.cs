@@ -194,7 +194,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
     private float _stuck, _recover, _recoverSteer, _sinceRecovery = float.PositiveInfinity;
 
     /// <summary>Which way positive steering turns the vehicle, as the vehicle kit defines it.</summary>
-    public static float SteerSign { get; set; } = -1f;
+    public static float SteerSign { get => GameContext.Current.AutopilotSteerSign; set => GameContext.Current.AutopilotSteerSign = value; }
 
     private static float LaneOffset(float remaining) => remaining < 20f ? 0.3f * remaining / 20f : 0.3f;
 

@@ -20,7 +20,7 @@ public sealed class DrawMapPathDemo : Behaviour
     public int totalPositions;
     /// <summary>The last route found on the road: what the line keeps showing while the bus is off it.</summary>
     public ReadOnlySpan<Vector3> LastRoute => aa.AsSpan(0, totalPositions);
-    public static DrawMapPathDemo? _instance;
+    public static DrawMapPathDemo? _instance { get => GameContext.Current.RouteLine; set => GameContext.Current.RouteLine = value; }
     public bool isTaxi;
     public float waitTime = 2;
     public float counter;

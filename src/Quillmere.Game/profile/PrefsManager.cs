@@ -10,7 +10,8 @@ namespace Quillmere.Profile;
 /// </summary>
 public static class PrefsManager
 {
-    private static string _carName = "";
+    // Each running game has its own.
+    private static string _carName { get => GameContext.Current.CarName; set => GameContext.Current.CarName = value; }
 
     /// <summary>The bus that ownership is read and written for. Null counts as empty.</summary>
     [AllowNull]

@@ -92,6 +92,7 @@ public sealed class PreferencesStoreTests : PrefsTestFolder
     [Fact]
     public void PlayerPrefs_keeps_to_memory_until_opened_and_then_writes_through()
     {
+        using var game = GameHost.CreateHeadless();
         PlayerPrefs.UseInMemory();
         PlayerPrefs.SetInt("Coins", 5);
         Assert.Null(PlayerPrefs.FilePath);
