@@ -108,7 +108,16 @@ public sealed class PlayerOptions
         MasterVolume = fresh.MasterVolume; MusicVolume = fresh.MusicVolume; EffectsVolume = fresh.EffectsVolume;
         WindowMode = fresh.WindowMode; VSync = fresh.VSync; FrameCap = fresh.FrameCap; InterfaceScale = fresh.InterfaceScale;
         FullscreenWidth = fresh.FullscreenWidth; FullscreenHeight = fresh.FullscreenHeight; RenderScale = fresh.RenderScale;
-        ShowHints = fresh.ShowHints; GamepadDeadZone = fresh.GamepadDeadZone; SteeringSensitivity = fresh.SteeringSensitivity;
+        ShowHints = fresh.ShowHints;
+        ResetControls();
+    }
+
+    /// <summary>Every key and button, the dead zone and the steering sensitivity back to their defaults.</summary>
+    public void ResetControls()
+    {
+        var fresh = new PlayerOptions();
+        GamepadDeadZone = fresh.GamepadDeadZone;
+        SteeringSensitivity = fresh.SteeringSensitivity;
         ControlDefaults.Apply(Bindings);
     }
 
