@@ -165,9 +165,7 @@ internal sealed class ControlsPageView
     {
         var o = PlayerOptions.Current;
         StopListening();
-        ControlDefaults.Apply(o.Bindings);
-        o.GamepadDeadZone = PlayerOptions.DefaultDeadZone;
-        o.SteeringSensitivity = 100;
+        o.ResetControls();
         o.Save();
         Say("Every control is back to its default.", Theme.Success.Scaled(0.8f));
     }
