@@ -188,7 +188,8 @@ internal sealed class ControlsPageView
             {
                 bool waiting = Listening && _action == a && _slot == s;
                 string text = waiting ? (s < InputBindings.KeySlots ? "Press a key" : "Press a button")
-                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s)) : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : "";
+                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s))
+                    : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : ControlDefaults.FixedPadControl(a) ?? "";
                 _slotTexts[i, s].Value = text.Length == 0 ? "—" : text;
                 OptionRows.Light(_slots[i, s], waiting);
             }
