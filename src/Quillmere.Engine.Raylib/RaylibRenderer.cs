@@ -17,7 +17,8 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     private readonly GameFont _regular, _bold;
     private readonly SceneTarget _scene = new();
     private bool _released;
-    private bool _drewFrame;
+    /// <summary>The run whose frame was drawn last, so a capture draws that same frame again.</summary>
+    private Runtime? _drawn;
 
     public RaylibRenderer(RaylibWindow window, RaylibInput? input = null, string? regularFont = null, string? boldFont = null)
     {
@@ -42,21 +43,21 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         if (_released) return;
         _input?.Sample();
         RL.BeginDrawing();
-        DrawFrame();
+        DrawFrame(UISystem.DrawListOf(runtime));
         _resources.EndFrame();
         _input?.Sample(); // a quick click during a slow frame is still caught
         long t = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         Stats.PresentTicks += Stopwatch.GetTimestamp() - t;
         Stats.EndFrame();
-        _drewFrame = true;
+        _drawn = runtime;
     }
 
-    private void DrawFrame()
+    private void DrawFrame(UIDrawList ui)
     {
         int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
         long t0 = Stopwatch.GetTimestamp();
-        _interface.PrepareLayers(UISystem.DrawList);
+        _interface.PrepareLayers(ui);
         _world.RenderShadows();
         long t1 = Stopwatch.GetTimestamp();
         int scale = QualitySettings.EffectiveRenderScale;
@@ -68,7 +69,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         else _world.Draw(w, h);
         Rlgl.DrawRenderBatchActive();
         long t2 = Stopwatch.GetTimestamp();
-        _interface.Draw(UISystem.DrawList);
+        _interface.Draw(ui);
         Rlgl.DrawRenderBatchActive();
         long t3 = Stopwatch.GetTimestamp();
         Stats.ShadowTicks += t1 - t0;
@@ -76,7 +77,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         Stats.InterfaceTicks += t3 - t2;
         Stats.WorldDraws += _world.DrawnMeshes;
         Stats.WorldTriangles += _world.DrawnTriangles;
-        Stats.InterfaceDraws += UISystem.DrawList.Commands.Length;
+        Stats.InterfaceDraws += ui.Count;
     }
 
     public Vector2 MeasureText(string text, float size, bool bold) =>
@@ -90,10 +91,10 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
     {
         int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
         if (_released) return new Quillmere.Engine.Texture2D(w, h);
-        if (_drewFrame)
+        if (_drawn is not null)
         {
             RL.BeginDrawing();
-            DrawFrame();
+            DrawFrame(UISystem.DrawListOf(_drawn));
             Rlgl.DrawRenderBatchActive();
         }
         RlImage image = RL.LoadImageFromScreen();

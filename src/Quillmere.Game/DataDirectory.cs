@@ -17,7 +17,7 @@ public sealed class DataDirectory : IDisposable
     public string Path { get; }
     public string DataPath => System.IO.Path.Combine(Path, "data");
     public string CachePath => System.IO.Path.Combine(Path, "cache");
-    /// <summary>False when data/ can't hold files: downloads then stay off for the run.</summary>
+    /// <summary>False when data/ can't hold files: cross-promotion downloads then stay off for the run.</summary>
     public bool DataUsable { get; }
 
     private DataDirectory(string path, DirectoryLock held, bool dataUsable)
@@ -54,7 +54,7 @@ public sealed class DataDirectory : IDisposable
             System.IO.Directory.CreateDirectory(path);
             DirectoryLock held = DirectoryLock.Acquire(path, LockFileName);
             string data = System.IO.Path.Combine(path, "data");
-            bool dataUsable = EnsureSubdirectory(data, "downloads are not kept and stay off this run");
+            bool dataUsable = EnsureSubdirectory(data, "cross-promotion downloads stay off this run");
             EnsureSubdirectory(System.IO.Path.Combine(path, "cache"), "throw-away files such as the shared screenshot can't be written");
             return new DataDirectory(path, held, dataUsable);
         }

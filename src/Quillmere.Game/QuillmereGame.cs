@@ -35,7 +35,6 @@ public sealed class QuillmereGame : IDisposable
     public static QuillmereGame Start(GameHost host, GameOptions options, DataDirectory? claimed = null, MemoryLogSink? earlier = null)
     {
         claimed ??= ClaimDataDirectory(options);
-        GameExit.Reset();
         GameContext.Begin();
         var game = new QuillmereGame(host, options, claimed);
         game.Boot(earlier);
@@ -69,7 +68,8 @@ public sealed class QuillmereGame : IDisposable
         LaunchQuality.Apply(Options.Quality);
         OptionsApplier.ApplyAtLaunch(PlayerOptions.Current, fitToMonitor: !Options.WindowSizeGiven);
         GameSettings.Load(Options, DataDir);
-        if (!_dataDirectory.DataUsable) GameSettings.Offline = true;
+        // Downloads have nowhere to go; ads and the connectivity check need no files and go on.
+        if (!_dataDirectory.DataUsable) GameSettings.PromoDownloadsOff = true;
 
         Host.Runtime.SetBuildList(new[]
         {

@@ -32,6 +32,7 @@ public sealed class StartUpTests : TempFolder
     [InlineData("settings.json is a pipe", 0, "is not a regular file")]
     [InlineData("settings.json links to /dev/urandom", 0, "is a symbolic link")]
     [InlineData("settings.json holds 1 MiB", 0, "is larger than")]
+    [InlineData("data/ads.json links to /dev/urandom", 0, "is a symbolic link")]
     public void A_hostile_data_directory_is_one_clear_line_and_never_a_hang_or_a_crash(string setup, int code, string? says)
     {
         File.WriteAllText(Outside, "outside");
@@ -131,6 +132,7 @@ public sealed class StartUpTests : TempFolder
         }
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, setup.Split(' ')[0].TrimEnd('/'));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         switch (setup)
         {
             case "data/ is a file":
@@ -151,6 +153,7 @@ public sealed class StartUpTests : TempFolder
                 break;
             case "profile.json links to /dev/urandom":
             case "settings.json links to /dev/urandom":
+            case "data/ads.json links to /dev/urandom":
                 File.CreateSymbolicLink(file, "/dev/urandom");
                 break;
             case "settings.json holds 1 MiB":

@@ -16,6 +16,7 @@ var errors = new MemoryLogSink();
 Log.AddSink(errors);
 Log.AddSink(new ConsoleLogSink());
 
+using var game = GameHost.CreateHeadless();
 PlayerPrefs.Open(args[0]);
 PrefsManager.Cash = StartingCash;
 for (int i = 1; ; i++)

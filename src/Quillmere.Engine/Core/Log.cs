@@ -1,14 +1,23 @@
 namespace Quillmere.Engine;
 
-/// <summary>The engine's log: informational, warning and error lines, fanned out to sinks.</summary>
+/// <summary>
+/// The engine's log: informational, warning and error lines, fanned out to sinks. Sinks belong to a
+/// flow of work (a thread and the tasks it starts): a game and the tests beside it in the same
+/// process each hear only their own lines. Threads the game did not start (the native library's
+/// callbacks) write to the windowed game's sinks.
+/// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new();
-    private static readonly object Gate = new();
+    private static readonly AsyncLocal<LogSinks?> Flow = new();
 
-    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
-    public static void ClearSinks() { lock (Gate) Sinks.Clear(); }
+    /// <summary>Adds a sink to this flow of work's log.</summary>
+    public static void AddSink(ILogSink sink) => FlowSinks().Add(sink);
+
+    /// <summary>Removes a sink from this flow of work's log.</summary>
+    public static void RemoveSink(ILogSink sink) => Current?.Remove(sink);
+
+    /// <summary>Removes every sink of this flow of work's log.</summary>
+    public static void ClearSinks() => Current?.Clear();
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -18,35 +27,16 @@ public static class Log
     /// Hands the line to every sink. Logging never throws into the game: a sink that fails (a full
     /// disk, a closed console) is dropped, with one line about it on standard error.
     /// </summary>
-    public static void Write(LogLevel level, string message)
-    {
-        lock (Gate)
-        {
-            for (int i = 0; i < Sinks.Count; i++)
-            {
-                try
-                {
-                    Sinks[i].Write(level, message);
-                }
-                catch (Exception e)
-                {
-                    ILogSink failed = Sinks[i];
-                    Sinks.RemoveAt(i--);
-                    ReportDropped(failed, e);
-                }
-            }
-        }
-    }
+    public static void Write(LogLevel level, string message) => Current?.Write(level, message);
 
-    private static void ReportDropped(ILogSink sink, Exception e)
+    private static LogSinks? Current => Flow.Value ?? Runtime.CurrentOrNull?.LogSinks;
+
+    /// <summary>This flow of work's sinks, made empty when it has none yet (a runtime made here keeps them).</summary>
+    internal static LogSinks FlowSinks()
     {
-        try
-        {
-            Console.Error.WriteLine("[error] The log stopped writing to " + sink + " after it failed: " + e.Message);
-        }
-        catch (Exception)
-        {
-            // Standard error is gone too; there is nowhere left to say it.
-        }
+        if (Flow.Value is { } sinks) return sinks;
+        sinks = new LogSinks();
+        Flow.Value = sinks;
+        return sinks;
     }
 }

@@ -9,18 +9,21 @@ namespace Quillmere.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    // The runtime of this thread's flow of work (a test's, say), else the one created last in the process.
+    // The runtime of this thread's flow of work (a test's, say).
     private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
-    private static Runtime? _latest;
+    // The game in a window: the process's one game, also reached from threads it did not start (the
+    // native library's callbacks). Headless games are reached only from their own flow of work, so
+    // several can run side by side in one process.
+    private static Runtime? _windowed;
 
     /// <summary>
     /// The running game: the one created in this flow of work (a thread and the tasks it starts), else
-    /// the one created last. Creating a new one replaces the current one.
+    /// the windowed game. Creating a new one replaces the one of the same flow.
     /// </summary>
     public static Runtime Current => CurrentOrNull ?? throw new InvalidOperationException("no runtime is running");
     public static bool HasCurrent => CurrentOrNull is not null;
 
-    internal static Runtime? CurrentOrNull => FlowCurrent.Value ?? _latest;
+    internal static Runtime? CurrentOrNull => FlowCurrent.Value ?? _windowed;
 
     /// <summary>This run's frame time, read through <see cref="Time"/>.</summary>
     internal readonly FrameClock Clock = new();
@@ -38,6 +41,14 @@ public sealed class Runtime
     internal UISystem? UI;
     /// <summary>This run's navigation mesh, read through <see cref="NavMesh.Active"/>.</summary>
     internal NavMesh? Navigation;
+    /// <summary>This run's application facts and directories, read through <see cref="Application"/>.</summary>
+    internal readonly ApplicationState App = new();
+    /// <summary>This run's screen overrides, read through <see cref="Screen"/>.</summary>
+    internal readonly ScreenState ScreenOverrides = new();
+    /// <summary>This run's preferences, read through <see cref="PlayerPrefs"/>; in memory until opened.</summary>
+    internal PreferencesStore Prefs = PreferencesStore.InMemory();
+    /// <summary>The log sinks of the flow of work this run was made in (lines from threads the game did not start go there too).</summary>
+    internal readonly LogSinks LogSinks;
 
     internal readonly BehaviourRegistry Behaviours = new();
     internal readonly Routines Routines = new();
@@ -64,10 +75,11 @@ public sealed class Runtime
 
     public Runtime(Backends backends)
     {
-        CurrentOrNull?.Shutdown();
+        FlowCurrent.Value?.Shutdown();
         FlowCurrent.Value = this;
-        _latest = this;
         Backends = backends;
+        if (!backends.Headless) _windowed = this;
+        LogSinks = Log.FlowSinks();
         EngineSystems.CreateDefaults(this);
     }
 
@@ -155,7 +167,7 @@ public sealed class Runtime
     /// <summary>Tears the game down: every scene's objects are destroyed.</summary>
     public void Shutdown()
     {
-        if (CurrentOrNull != this) return;
+        if (FlowCurrent.Value != this && _windowed != this) return;
         foreach (var s in Systems) s.Shutdown();
         Scenes.ResetAll();
         Routines.Clear();
@@ -163,7 +175,7 @@ public sealed class Runtime
         Destroyer.Clear();
         Behaviours.Clear();
         if (FlowCurrent.Value == this) FlowCurrent.Value = null;
-        if (_latest == this) _latest = null;
+        if (_windowed == this) _windowed = null;
     }
 }
 

@@ -34,8 +34,23 @@ public static class ImageHeader
         return false;
     }
 
-    // Walks the markers up to the first start-of-frame, which holds the size.
+    /// <summary>
+    /// Whether every segment of a JPEG, from the start of the file to the start of its scan, lies
+    /// within the file, with a frame (and so a size) before the scan: a decoder given less can read
+    /// past the end.
+    /// </summary>
+    public static bool JpegSegmentsFit(ReadOnlySpan<byte> data) => WalkJpeg(data, out _, out _);
+
     private static bool TryReadJpegSize(ReadOnlySpan<byte> data, out int width, out int height)
+    {
+        WalkJpeg(data, out width, out height);
+        return width > 0;
+    }
+
+    // One walk over the markers to the start of the scan: the size comes from the first
+    // start-of-frame (0 x 0 when none comes before the walk stops), and the answer is whether the
+    // scan was reached with every segment on the way inside the file and a frame among them.
+    private static bool WalkJpeg(ReadOnlySpan<byte> data, out int width, out int height)
     {
         width = height = 0;
         int i = 2;
@@ -45,18 +60,23 @@ public static class ImageHeader
             byte marker = data[i + 1];
             i += 2;
             if (marker == 0xFF) { i--; continue; } // fill byte
-            if (marker is 0x01 or (>= 0xD0 and <= 0xD7)) continue; // markers without a length
-            if (marker is 0xD9 or 0xDA) return false; // end of image, or scan data before any frame
+            if (marker is 0x01 or (>= 0xD0 and <= 0xD8)) continue; // markers without a length
+            if (marker == 0xD9) return false; // end of image before any scan
             if (i + 2 > data.Length) return false;
             int length = BinaryPrimitives.ReadUInt16BigEndian(data[i..]);
             if (length < 2 || i + length > data.Length) return false;
+            if (marker == 0xDA) return width > 0;
             bool startOfFrame = marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC;
-            if (startOfFrame)
+            if (startOfFrame && width == 0)
             {
                 if (length < 7) return false;
                 height = BinaryPrimitives.ReadUInt16BigEndian(data[(i + 3)..]);
                 width = BinaryPrimitives.ReadUInt16BigEndian(data[(i + 5)..]);
-                return width > 0 && height > 0;
+                if (width == 0 || height == 0)
+                {
+                    width = height = 0;
+                    return false;
+                }
             }
             i += length;
         }

@@ -22,7 +22,7 @@ public static class ManagedImageDecoder
         }
         ImageResult? image = null;
         // The decoder never returns from a JPEG whose segments run past the end of the file, so those are refused first.
-        if (type == ".png" || JpegHeaderFits(data))
+        if (type == ".png" || ImageHeader.JpegSegmentsFit(data))
         {
             try { image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha); }
             catch (Exception) { image = null; } // the decoder reports a damaged file by throwing
@@ -42,24 +42,5 @@ public static class ManagedImageDecoder
         width = image.Width;
         height = image.Height;
         return true;
-    }
-
-    /// <summary>Whether every segment from the start of the file up to the start of the scan lies within the file.</summary>
-    private static bool JpegHeaderFits(ReadOnlySpan<byte> data)
-    {
-        int i = 2;
-        while (i + 1 < data.Length)
-        {
-            if (data[i] != 0xFF) return false;
-            byte marker = data[i + 1];
-            if (marker == 0xFF) { i++; continue; } // fill byte
-            if (marker == 0x01 || marker is >= 0xD0 and <= 0xD8) { i += 2; continue; } // markers without a length
-            if (marker == 0xD9 || i + 4 > data.Length) return false;
-            int length = (data[i + 2] << 8) | data[i + 3];
-            if (length < 2 || i + 2 + length > data.Length) return false;
-            if (marker == 0xDA) return true;
-            i += 2 + length;
-        }
-        return false;
     }
 }

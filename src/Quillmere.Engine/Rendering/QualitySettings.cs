@@ -36,17 +36,23 @@ public static class QualitySettings
 
     /// <summary>
     /// The player's choice of 3-D picture size in per cent of the window, 50 to 100, or 0 to let the
-    /// quality level and the renderer decide; other values are clamped.
+    /// quality level and the renderer decide; other values are clamped. Once the game has said where it
+    /// keeps the choice (<see cref="UseRenderScaleOf"/>), it is read from there.
     /// </summary>
     public static int RenderScale
     {
-        get => State.RenderScale;
-        set => State.RenderScale = value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale);
+        get => Clamped(State.RenderScaleSource is { } source ? source() : State.RenderScale);
+        set => QualityState.Running.RenderScale = Clamped(value);
     }
+
+    /// <summary>Reads the player's render scale from the game's own settings from now on, so every change to them reaches the renderer.</summary>
+    public static void UseRenderScaleOf(Func<int> source) => QualityState.Running.RenderScaleSource = source;
 
     /// <summary>The size the 3-D view is drawn at now, in per cent of the window.</summary>
     public static int EffectiveRenderScale =>
-        State.RenderScale > 0 ? State.RenderScale : Math.Clamp(SoftwareRenderer ? Current.SoftwareRenderScale : Current.RenderScale, MinRenderScale, MaxRenderScale);
+        RenderScale is > 0 and var chosen ? chosen : Math.Clamp(SoftwareRenderer ? Current.SoftwareRenderScale : Current.RenderScale, MinRenderScale, MaxRenderScale);
+
+    private static int Clamped(int value) => value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale);
 
     /// <summary>
     /// Where the engine starts when the picture is drawn by the CPU: there the shadow map alone costs
@@ -67,14 +73,15 @@ public static class QualitySettings
             Log.Error($"Quality level {index} does not exist; using {Math.Clamp(index, 0, Levels.Count - 1)}");
             index = Math.Clamp(index, 0, Levels.Count - 1);
         }
-        State.Level = index;
+        QualityState.Running.Level = index;
     }
 
     internal static void Reset(int? start, bool softwareRenderer)
     {
-        var state = State;
+        var state = QualityState.Running;
         state.Level = Math.Clamp(start ?? Levels.Count - 1, 0, Levels.Count - 1);
         state.SoftwareRenderer = softwareRenderer;
         state.RenderScale = 0;
+        state.RenderScaleSource = null;
     }
 }

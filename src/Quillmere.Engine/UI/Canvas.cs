@@ -26,17 +26,10 @@ public sealed class Canvas : Behaviour
     /// <summary>The player's interface size over the fitted one (0.8 to 1.5). Each running game has its own.</summary>
     public static float InterfaceScale
     {
-        get => UISystem.Current is { } ui ? ui.InterfaceScale : _idleInterfaceScale;
-        set
-        {
-            float scale = float.IsFinite(value) ? Math.Clamp(value, 0.8f, 1.5f) : 1f;
-            if (UISystem.Current is { } ui) ui.InterfaceScale = scale;
-            else _idleInterfaceScale = scale;
-        }
+        get => UISystem.Current?.InterfaceScale ?? 1f;
+        set => (UISystem.Current ?? throw new InvalidOperationException("no runtime is running")).InterfaceScale =
+            float.IsFinite(value) ? Math.Clamp(value, 0.8f, 1.5f) : 1f;
     }
-
-    // The size set while no game runs.
-    private static float _idleInterfaceScale = 1f;
 
     /// <summary>
     /// The fitted scale times the player's interface size. A larger size grows the interface only as long as

@@ -40,7 +40,7 @@ public sealed class UISystem : IEngineSystem
     private float _stickRepeat;
     private InputBindings? _navigation;
     private int _navUp = -1, _navDown = -1, _navLeft = -1, _navRight = -1, _navSubmit = -1;
-    private readonly List<Button> _order = new(64);
+    private readonly List<(Button Button, Vector2 Center)> _order = new(64);
 
     public UISystem(Runtime runtime)
     {
@@ -49,8 +49,14 @@ public sealed class UISystem : IEngineSystem
         runtime.UI = this;
     }
 
+    // What a frame shows while no game runs: nothing, and the same nothing every time it is read.
+    private static readonly UIDrawList NoDrawing = new();
+
     /// <summary>The interface drawing of the current frame, in screen pixels.</summary>
-    public static UIDrawList DrawList => Current?._drawList ?? new UIDrawList();
+    public static UIDrawList DrawList => Current?._drawList ?? NoDrawing;
+
+    /// <summary>The interface drawing of <paramref name="runtime"/>'s frame, in screen pixels (empty before its interface exists).</summary>
+    public static UIDrawList DrawListOf(Runtime runtime) => runtime.UI?._drawList ?? NoDrawing;
 
     /// <summary>The button with keyboard or gamepad focus, if any.</summary>
     public static Button? FocusedButton => Current?._focus;
@@ -263,23 +269,30 @@ public sealed class UISystem : IEngineSystem
         return true;
     }
 
-    // Reachable buttons in reading order: rows from the top, each row from the left.
+    // Reachable buttons in reading order: rows from the top, each row from the left. Each button's
+    // centre is taken once, from its first piece as drawn, before sorting.
     private Button? Cycle(int step, bool fromStart = false)
     {
         _order.Clear();
-        foreach (var h in _lastHits) if (h.Button is not null && !_order.Contains(h.Button) && Reachable(h.Button)) _order.Add(h.Button);
+        foreach (var h in _lastHits)
+            if (h.Button is not null && IndexInOrder(h.Button) < 0 && Reachable(h.Button)) _order.Add((h.Button, h.Rect.Center));
         if (_order.Count == 0) return null;
         _order.Sort(ReadingOrder);
-        int i = _focus is null || fromStart ? (step > 0 ? -1 : 0) : _order.IndexOf(_focus);
-        return _order[((i + step) % _order.Count + _order.Count) % _order.Count];
+        int i = _focus is null || fromStart ? (step > 0 ? -1 : 0) : IndexInOrder(_focus);
+        return _order[((i + step) % _order.Count + _order.Count) % _order.Count].Button;
     }
 
-    private static int ReadingOrder(Button a, Button b)
+    private int IndexInOrder(Button b)
     {
-        Vector2 pa = ScreenCenterOf(a) ?? Vector2.Zero, pb = ScreenCenterOf(b) ?? Vector2.Zero;
-        if (MathF.Abs(pa.Y - pb.Y) > 12f) return pa.Y.CompareTo(pb.Y);
-        return pa.X.CompareTo(pb.X);
+        for (int i = 0; i < _order.Count; i++) if (_order[i].Button == b) return i;
+        return -1;
     }
+
+    private static readonly Comparison<(Button Button, Vector2 Center)> ReadingOrder = static (a, b) =>
+    {
+        if (MathF.Abs(a.Center.Y - b.Center.Y) > 12f) return a.Center.Y.CompareTo(b.Center.Y);
+        return a.Center.X.CompareTo(b.Center.X);
+    };
 
     private Button? Nearest(Vector2 dir)
     {

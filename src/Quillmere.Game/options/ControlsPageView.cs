@@ -5,12 +5,16 @@ namespace Quillmere.Options;
 
 /// <summary>
 /// The controls page: every action with its two keys and its gamepad button, in two columns. Pressing a
-/// slot waits for the new key (or button); Esc cancels. A key in use elsewhere is swapped or refused,
+/// slot waits for the new key (or button); Esc cancels, and so does the gamepad: any of its buttons on a
+/// key slot (a button can't go there), Start held for a second on the gamepad slot (a short press of
+/// Start binds Start, once it is let go). A key in use elsewhere is swapped or refused,
 /// and the line under the list says which. Also the stick's dead zone, the steering sensitivity, the
 /// first-level hints and a reset to the default controls.
 /// </summary>
 internal sealed class ControlsPageView
 {
+    /// <summary>How long Start is held to cancel waiting for a gamepad button.</summary>
+    public const float CancelHoldSeconds = 1f;
     private const float SlotWidth = 118f, SlotHeight = 32f, RowStep = 36f, ActionWidth = 180f;
     private static readonly float[] Columns = [30f, 620f];
 
@@ -23,6 +27,7 @@ internal sealed class ControlsPageView
     private GameAction _action;
     private int _slot;
     private int _listenFrom;
+    private float _startDownAt = -1f;
     private bool _dirty = true;
 
     public static ControlsPageView Build(Transform canvas, List<Action> refresh, Action back)
@@ -82,9 +87,12 @@ internal sealed class ControlsPageView
         _slot = slot;
         Listening = true;
         _listenFrom = Time.FrameCount + 1; // the press that chose the slot is not the new key
+        _startDownAt = -1f;
         UISystem.KeyboardCaptured = true;
         bool pad = slot == InputBindings.KeySlots;
-        _message.Value = $"Press the new {(pad ? "gamepad button" : "key")} for {ControlDefaults.Label(action)} (Esc cancels).";
+        _message.Value = pad
+            ? $"Press the new gamepad button for {ControlDefaults.Label(action)} (Esc, or Start held, cancels)."
+            : $"Press the new key for {ControlDefaults.Label(action)} (Esc or a gamepad button cancels).";
         _message.Color = Theme.Info;
         _dirty = true;
     }
@@ -106,13 +114,40 @@ internal sealed class ControlsPageView
         if (key == Key.Escape)
         {
             Input.Use(Key.Escape);
-            StopListening();
-            Say("Nothing changed.", Theme.InkSoft);
+            Cancel();
             return;
         }
         Rebinding.Outcome? outcome = null;
-        if (_slot < InputBindings.KeySlots && key != Key.None) outcome = Rebinding.BindKey(bindings, _action, _slot, key);
-        else if (_slot == InputBindings.KeySlots && Input.AnyGamepadButtonDown() is { } button) outcome = Rebinding.BindButton(bindings, _action, button);
+        if (_slot < InputBindings.KeySlots)
+        {
+            if (Input.AnyGamepadButtonDown() is { } cancel)
+            {
+                Input.Use(cancel);
+                Cancel();
+                return;
+            }
+            if (key != Key.None) outcome = Rebinding.BindKey(bindings, _action, _slot, key);
+        }
+        else if (_startDownAt >= 0f)
+        {
+            // Start is down: held long enough it cancels, let go sooner it is the new button.
+            if (Input.GetGamepadButton(GamepadButton.Start))
+            {
+                if (Time.UnscaledTime - _startDownAt >= CancelHoldSeconds) Cancel();
+                return;
+            }
+            outcome = Rebinding.BindButton(bindings, _action, GamepadButton.Start);
+        }
+        else if (Input.AnyGamepadButtonDown() is { } button)
+        {
+            Input.Use(button);
+            if (button == GamepadButton.Start)
+            {
+                _startDownAt = Time.UnscaledTime;
+                return;
+            }
+            outcome = Rebinding.BindButton(bindings, _action, button);
+        }
         if (outcome is null) return;
         if (key != Key.None) Input.Use(key);
         StopListening();
@@ -120,13 +155,17 @@ internal sealed class ControlsPageView
         if (outcome.Changed) PlayerOptions.Current.Save();
     }
 
+    private void Cancel()
+    {
+        StopListening();
+        Say("Nothing changed.", Theme.InkSoft);
+    }
+
     private void ResetControls()
     {
         var o = PlayerOptions.Current;
         StopListening();
-        ControlDefaults.Apply(o.Bindings);
-        o.GamepadDeadZone = PlayerOptions.DefaultDeadZone;
-        o.SteeringSensitivity = 100;
+        o.ResetControls();
         o.Save();
         Say("Every control is back to its default.", Theme.Success.Scaled(0.8f));
     }
@@ -149,7 +188,8 @@ internal sealed class ControlsPageView
             {
                 bool waiting = Listening && _action == a && _slot == s;
                 string text = waiting ? (s < InputBindings.KeySlots ? "Press a key" : "Press a button")
-                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s)) : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : "";
+                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s))
+                    : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : ControlDefaults.FixedPadControl(a) ?? "";
                 _slotTexts[i, s].Value = text.Length == 0 ? "—" : text;
                 OptionRows.Light(_slots[i, s], waiting);
             }

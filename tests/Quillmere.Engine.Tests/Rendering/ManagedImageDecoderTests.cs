@@ -67,6 +67,26 @@ public sealed class ManagedImageDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_jpeg_cut_anywhere_before_its_scan_is_refused_with_one_line_and_its_size_still_read_once_the_frame_is_in()
+    {
+        byte[] whole = Convert.FromBase64String(RedJpeg);
+        int scan = whole.AsSpan().IndexOf(new byte[] { 0xFF, 0xDA });
+        int frame = whole.AsSpan().IndexOf(new byte[] { 0xFF, 0xC0 });
+        int frameEnd = frame + 2 + (whole[frame + 2] << 8 | whole[frame + 3]);
+        for (int length = 4; length < scan + 4; length++)
+        {
+            byte[] cut = whole[..length];
+            _log.Clear();
+
+            Assert.False(ManagedImageDecoder.Decode(cut, out _, out _, out _), $"cut at {length}");
+            Assert.Equal($"The JPG image could not be decoded ({length} bytes)", Assert.Single(_log.Errors));
+            bool sized = ImageHeader.TryReadSize(cut, out int w, out int h);
+            Assert.Equal(length >= frameEnd, sized);
+            if (sized) Assert.Equal((4, 2), (w, h));
+        }
+    }
+
+    [Fact]
     public void Engine_tests_run_without_the_native_library()
     {
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name!.Contains("Raylib", StringComparison.OrdinalIgnoreCase));

@@ -12,11 +12,13 @@ internal sealed class AdsWorld : IDisposable
 {
     public readonly string DataDir = Path.Combine(Path.GetTempPath(), "quillmere-ads-" + Guid.NewGuid().ToString("N"));
     public readonly MemoryLogSink Log = new();
-    public GameHost Host { get; private set; } = null!;
+    public GameHost Host { get; }
 
     public AdsWorld(float fillRate = 1f, float loadSeconds = 1f)
     {
-        BeginFreshGame();
+        Host = GameHost.CreateHeadless();
+        // A fresh game; its pings stay on this machine.
+        GameSettings.PingAddress = "127.0.0.1";
         Directory.CreateDirectory(DataDir);
         Application.PersistentDataPath = DataDir;
         Write(AdLoadSettings.FileName, $"{{ \"fillRate\": {fillRate}, \"loadSeconds\": {loadSeconds} }}");
@@ -25,10 +27,13 @@ internal sealed class AdsWorld : IDisposable
 
     public void Write(string fileName, string text) => File.WriteAllText(Path.Combine(DataDir, fileName), text);
 
-    /// <summary>Boots a scene built by <paramref name="build"/>; "Other" is an empty second scene.</summary>
+    /// <summary>Boots a scene built by <paramref name="build"/> in a window of the given size; "Other" is an empty second scene.</summary>
     public AdsWorld Boot(Action build, float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
-        Host = GameHost.CreateHeadless(width, height, frameTime);
+        var window = (HeadlessWindow)Host.Backends.Window;
+        window.Width = width;
+        window.Height = height;
+        window.FrameTime = frameTime;
         Host.Runtime.SetBuildList(new[]
         {
             new SceneDefinition("Startup", () => Once(build)),
@@ -51,10 +56,8 @@ internal sealed class AdsWorld : IDisposable
 
     public void Dispose()
     {
-        Host?.Dispose();
+        Host.Dispose();
         Quillmere.Engine.Log.RemoveSink(Log);
-        BeginFreshGame();
-        GameSettings.PingAddress = "127.0.0.1";
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 
@@ -62,15 +65,5 @@ internal sealed class AdsWorld : IDisposable
     {
         build();
         yield return 1f;
-    }
-
-    private static void BeginFreshGame()
-    {
-        GameContext.Begin();
-        GameSettings.Offline = false;
-        GameSettings.AdsEnabled = true;
-        GameSettings.PingAddress = "127.0.0.1";
-        Screen.Density = 1f;
-        Screen.SafeAreaOverride = null;
     }
 }

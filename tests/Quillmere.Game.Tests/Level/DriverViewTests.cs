@@ -45,10 +45,9 @@ public sealed class DriverViewTests
     [InlineData(1280, 720, 1.5f)]
     public void In_the_cab_the_dial_hides_and_no_button_covers_the_speed_and_gear(int width, int height, float interfaceScale)
     {
-        Canvas.InterfaceScale = interfaceScale;
-        try
         {
             using var run = LevelRun.Start(0, width: width, height: height);
+            Canvas.InterfaceScale = interfaceScale;
             run.Press("Objective_Accept");
             var dash = EngineObject.FindObjectOfType<DriverDashboard>()!;
             var dial = EngineObject.FindObjectOfType<Speedometer>()!;
@@ -70,10 +69,6 @@ public sealed class DriverViewTests
             Input.Scripted.Tap(Key.C);
             run.Step(3);
             Assert.True(dial.Showing, "the speedometer dial did not come back after leaving the driver's-seat view");
-        }
-        finally
-        {
-            Canvas.InterfaceScale = 1f;
         }
     }
 

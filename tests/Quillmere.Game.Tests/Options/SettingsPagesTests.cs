@@ -83,6 +83,48 @@ public sealed class SettingsPagesTests
         Assert.Equal(Key.W, OptionsFile.Load(PlayerOptions.Current.FilePath!).Bindings.GetKey((int)GameAction.Drive, 0));
     }
 
+    // A player with only a gamepad picks a slot with A, then: the slot, what the pad does, and the
+    // buttons Driver's view and Pause end up with (a cancel leaves Y and Start where they were).
+    [Theory]
+    [InlineData("Bind_Drive_Key1", "tap B", GamepadButton.Y, GamepadButton.Start)]
+    [InlineData("Bind_DriverView_Pad", "hold Start", GamepadButton.Y, GamepadButton.Start)]
+    [InlineData("Bind_DriverView_Pad", "tap Start", GamepadButton.Start, GamepadButton.Y)]
+    public void A_gamepad_alone_can_cancel_waiting_for_a_new_control_and_still_bind_start(string slot, string pad, GamepadButton view, GamepadButton pause)
+    {
+        using var run = LevelRun.Driving(0);
+        var b = PlayerOptions.Current.Bindings;
+        Input.Scripted.Tap(Key.F1);
+        run.Step(3);
+        var message = UISystem.FindButton("ControlsPage_Back")!.Transform.Parent!.Find("Controls_Message")!.GameObject.GetComponent<Text>()!;
+        UISystem.Focus(UISystem.FindButton(slot));
+        Input.Scripted.TapPad(GamepadButton.A);
+        run.Step(3);
+        Assert.StartsWith("Press the new", message.Value);
+
+        if (pad == "tap B") Input.Scripted.TapPad(GamepadButton.B);
+        else if (pad == "tap Start") Input.Scripted.TapPad(GamepadButton.Start);
+        else Input.Scripted.HoldPad(GamepadButton.Start);
+        run.Step((int)(ControlsPageView.CancelHoldSeconds * 60) + 30);
+        Input.Scripted.ReleasePad(GamepadButton.Start);
+        run.Step(3);
+
+        Assert.True(SettingsPages.IsOpen(SettingsPage.Controls), "the cancelling press also closed the page");
+        Assert.Equal(pad == "tap Start" ? "Start moved from Pause to Driver's view; Pause now uses Y." : "Nothing changed.", message.Value);
+        Assert.Equal((view, pause), (b.GetButton((int)GameAction.DriverView), b.GetButton((int)GameAction.Pause)));
+        Assert.Equal(Key.W, b.GetKey((int)GameAction.Drive, 0));
+    }
+
+    [Fact]
+    public void The_controls_page_names_the_triggers_and_the_stick_that_drive_the_bus_on_a_gamepad()
+    {
+        using var run = LevelRun.Driving(0);
+        Input.Scripted.Tap(Key.F1);
+        run.Step(3);
+        string Pad(string action) => UISystem.FindButton("Bind_" + action + "_Pad")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+
+        Assert.Equal(("R trigger", "L trigger", "L stick", "B"), (Pad("Drive"), Pad("BrakeReverse"), Pad("SteerLeft"), Pad("Brake")));
+    }
+
     [Fact]
     public void The_journey_clock_stands_while_the_controls_page_shows_over_the_road_and_runs_again_after()
     {

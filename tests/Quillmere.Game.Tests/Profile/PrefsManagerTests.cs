@@ -2,13 +2,17 @@ using Quillmere.Engine;
 
 namespace Quillmere.Game.Tests.Profile;
 
-public sealed class PrefsManagerTests
+public sealed class PrefsManagerTests : IDisposable
 {
+    private readonly GameHost _game = GameHost.CreateHeadless();
+
     public PrefsManagerTests()
     {
         PlayerPrefs.UseInMemory();
         PrefsManager.CarName = "";
     }
+
+    public void Dispose() => _game.Dispose();
 
     private static int Read(string property) => property switch
     {

@@ -8,7 +8,7 @@ public sealed class CacheFilesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillmere-promo-files-").FullName;
     private readonly MemoryLogSink _log = new();
-    private readonly string _previousDataPath = Application.PersistentDataPath;
+    private readonly GameHost _game = GameHost.CreateHeadless();
 
     public CacheFilesTests()
     {
@@ -20,7 +20,7 @@ public sealed class CacheFilesTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        Application.PersistentDataPath = _previousDataPath;
+        _game.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 

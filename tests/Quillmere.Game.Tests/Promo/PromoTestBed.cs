@@ -17,8 +17,6 @@ internal sealed class PromoTestBed : IDisposable
 {
     public const string SceneName = "PromoTest";
 
-    private readonly string _previousDataPath = Application.PersistentDataPath;
-    private readonly string _previousIdentifier = Application.Identifier;
     private Action _build = () => { };
 
     public string DataDir { get; }
@@ -30,6 +28,7 @@ internal sealed class PromoTestBed : IDisposable
     public PromoTestBed()
     {
         DataDir = Directory.CreateTempSubdirectory("quillmere-promo-").FullName;
+        Host = GameHost.CreateHeadless();
         Application.PersistentDataPath = DataDir;
         Application.Identifier = GameInfo.Identifier;
         GameSettings.Offline = false;
@@ -38,7 +37,6 @@ internal sealed class PromoTestBed : IDisposable
         NewRun();
         ManagedImageDecoder.Install();
         Engine.Log.AddSink(Log);
-        Host = GameHost.CreateHeadless();
         Host.Runtime.SetBuildList(new[] { new SceneDefinition(SceneName, BuildScene) });
     }
 
@@ -130,11 +128,6 @@ internal sealed class PromoTestBed : IDisposable
         Engine.Log.RemoveSink(Log);
         Host.Dispose();
         Server.Dispose();
-        GameSettings.Offline = false;
-        GameSettings.PromoBaseUrl = GameSettings.DefaultPromoBaseUrl;
-        Application.PersistentDataPath = _previousDataPath;
-        Application.Identifier = _previousIdentifier;
-        PromoPickHandler.Dice = Random.Shared;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

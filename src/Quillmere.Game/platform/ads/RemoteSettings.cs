@@ -13,8 +13,12 @@ public static class RemoteSettings
 {
     public const string FileName = "remote_settings.json";
 
-    private static readonly Dictionary<string, JsonElement> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
+    /// <summary>A flat object of a few values; a larger file is not one of ours.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    // Each running game has its own.
+    private static Dictionary<string, JsonElement> Values => GameContext.Current.Platform.RemoteValues;
+    private static ref string? LoadedFrom => ref GameContext.Current.Platform.RemoteSettingsFrom;
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -33,23 +37,25 @@ public static class RemoteSettings
     }
 
     /// <summary>Reads the file again on the next question, as a fresh fetch would.</summary>
-    public static void Refresh() => _loadedFrom = null;
+    public static void Refresh() => LoadedFrom = null;
 
     private static bool TryGet(string key, out JsonElement value)
     {
         string path = Path.Combine(Application.PersistentDataPath, FileName);
-        if (_loadedFrom != path) Load(path);
+        if (LoadedFrom != path) Load(path);
         return Values.TryGetValue(key, out value);
     }
 
     private static void Load(string path)
     {
-        _loadedFrom = path;
+        LoadedFrom = path;
         Values.Clear();
-        if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // A regular file only: a pipe, a device or a link there would hang or flood the read.
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            if (bytes is null) return;
+            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject()) Values[p.Name] = p.Value.Clone();
         }

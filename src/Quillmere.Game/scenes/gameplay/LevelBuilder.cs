@@ -10,6 +10,9 @@ namespace Quillmere.Scenes.Gameplay;
 /// </summary>
 public static class LevelBuilder
 {
+    /// <summary>The look of level <paramref name="index"/>'s passenger <paramref name="k"/>, the same on the way in and out.</summary>
+    public static int PassengerSeed(int index, int k) => index * 31 + k * 7 + 3;
+
     public static LevelParts Build(int index, LevelSite site, Transform levels, BusParts bus)
     {
         int passengers = LevelTables.Passengers[index];
@@ -49,7 +52,7 @@ public static class LevelBuilder
         }
         for (int k = 0; k < passengers; k++)
         {
-            int seed = index * 31 + k * 7 + 3;
+            int seed = PassengerSeed(index, k);
             var person = new GameObject("Passenger" + (k + 1), root.Transform) { Tag = "Passenger", Layer = GameLayers.People };
             Vector3 spot = stopSite.WaitingSpots[k];
             person.Transform.SetPositionAndRotation(spot, MathUtil.FromYaw(MathUtil.YawOf(door - spot)));
@@ -86,7 +89,7 @@ public static class LevelBuilder
         var walkers = new GameObject[passengers];
         for (int k = 0; k < passengers; k++)
         {
-            int seed = index * 31 + k * 7 + 3; // the same people who boarded get off
+            int seed = PassengerSeed(index, k); // the same people who boarded get off
             var walker = new GameObject("Walker" + (k + 1), destGo.Transform) { Tag = "Walker", Layer = GameLayers.People };
             walker.Transform.SetPositionAndRotation(exitDoor, destRotation);
             Body(walker);
