@@ -16,17 +16,20 @@ public static class GameSettings
     public const long MaxFileBytes = 64 * 1024;
 
     /// <summary>Base address of the cross-promotion descriptors (ends with '/').</summary>
-    public static string PromoBaseUrl { get; set; } = DefaultPromoBaseUrl;
+    public static string PromoBaseUrl { get => State.PromoBaseUrl; set => State.PromoBaseUrl = value; }
     public const string DefaultPromoBaseUrl = "https://promo.zorvanta.com/quillmere/";
     public const string DefaultPingAddress = "8.8.8.8";
     /// <summary>The address pinged by the connectivity check (a public DNS server).</summary>
-    public static string PingAddress { get; set; } = DefaultPingAddress;
-    public static bool Offline { get; set; }
-    public static bool AdsEnabled { get; set; } = true;
+    public static string PingAddress { get => State.PingAddress; set => State.PingAddress = value; }
+    public static bool Offline { get => State.Offline; set => State.Offline = value; }
+    public static bool AdsEnabled { get => State.AdsEnabled; set => State.AdsEnabled = value; }
     /// <summary>Set when settings.json named a promotion address that was refused: no promotion download goes elsewhere instead.</summary>
-    public static bool PromoDownloadsOff { get; set; }
+    public static bool PromoDownloadsOff { get => State.PromoDownloadsOff; set => State.PromoDownloadsOff = value; }
     /// <summary>Set when settings.json named a ping address that was refused: the connectivity check stays silent.</summary>
-    public static bool PingOff { get; set; }
+    public static bool PingOff { get => State.PingOff; set => State.PingOff = value; }
+
+    // Each running game has its own.
+    private static GameSettingsState State => GameContext.Current.Settings;
 
     public static void Load(GameOptions options, string dataDir)
     {

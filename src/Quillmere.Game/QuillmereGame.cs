@@ -35,7 +35,6 @@ public sealed class QuillmereGame : IDisposable
     public static QuillmereGame Start(GameHost host, GameOptions options, DataDirectory? claimed = null, MemoryLogSink? earlier = null)
     {
         claimed ??= ClaimDataDirectory(options);
-        GameExit.Reset();
         GameContext.Begin();
         var game = new QuillmereGame(host, options, claimed);
         game.Boot(earlier);

@@ -1,3 +1,4 @@
-// Test classes share one collection, and so run one at a time, unless they name a collection of
-// their own: only classes that touch no process-wide state (a running game, the log) do.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+// Every test class is a collection of its own, and collections run side by side: each test makes its
+// own game (a runtime and its log belong to the test's flow of work). A few threads keep a shared
+// machine usable.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 4)]

@@ -19,6 +19,8 @@ public sealed class NavMesh
     private readonly NavMeshSearch _search;
     private readonly int[] _seen;     // per-polygon stamp so a polygon in several grid cells is tested once
     private int _seenStamp;
+    // A mesh may serve several games at once (one made for the process): queries share the scratch above and the search's, so they take turns.
+    private readonly Lock _queries = new();
 
     internal NavMesh(string?[] areaNames, Vector3[] vertices, NavMeshPolygon[] polygons, NavMeshPortal[] portals)
     {
@@ -63,6 +65,11 @@ public sealed class NavMesh
     /// Nearest point to source on any polygon whose area is in areaMask, no further than maxDistance (3-D).
     /// </summary>
     public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        lock (_queries) return Sample(source, out hit, maxDistance, areaMask);
+    }
+
+    private bool Sample(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
     {
         hit = NavMeshHit.Miss(source);
         if (!NavMeshGeometry.IsFinite(source) || float.IsNaN(maxDistance) || maxDistance < 0f)
@@ -116,6 +123,11 @@ public sealed class NavMesh
     /// </summary>
     public bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
     {
+        lock (_queries) return FindPath(source, target, areaMask, path);
+    }
+
+    private bool FindPath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
+    {
         if (path == null)
         {
             Log.Error("NavMesh: CalculatePath needs a path to fill.");
@@ -127,8 +139,8 @@ public sealed class NavMesh
             Log.Error("NavMesh: CalculatePath needs finite points (got " + source + " to " + target + ").");
             return false;
         }
-        if (!SamplePosition(source, out NavMeshHit start, PathSnapDistance, areaMask)) return false;
-        if (!SamplePosition(target, out NavMeshHit end, PathSnapDistance, areaMask)) return false;
+        if (!Sample(source, out NavMeshHit start, PathSnapDistance, areaMask)) return false;
+        if (!Sample(target, out NavMeshHit end, PathSnapDistance, areaMask)) return false;
 
         _search.FindPath(start.PolygonIndex, start.Position, end.PolygonIndex, end.Position, areaMask, path);
         return true;

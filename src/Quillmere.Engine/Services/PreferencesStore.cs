@@ -152,12 +152,15 @@ public sealed class PreferencesStore
         try
         {
             SafeFile.WriteAtomic(path, WriteJson);
+            if (_unsaved) Log.Info("Preferences file " + path + " written again; nothing kept in memory was lost.");
             _unsaved = false;
         }
         catch (IOException e)
         {
+            // A full disk fails every write after the first: one line says so until a write succeeds.
+            if (!_unsaved)
+                Log.Error("Could not write preferences file " + path + " (" + e.Message + "); changes are kept in memory until it can be written again.");
             _unsaved = true;
-            Log.Error("Could not write preferences file " + path + " (" + e.Message + "); the change is kept in memory only.");
         }
     }
 

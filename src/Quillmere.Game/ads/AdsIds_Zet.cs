@@ -10,12 +10,12 @@ namespace Quillmere.Ads;
 /// </summary>
 public sealed class AdsIds_Zet : Behaviour
 {
-    public static int AdPriority0 = 0;
-    public static int AdPriority1 = 1;
-    public static int AdPriority2 = 2;
-    public static int AdPriority3 = 3;
-    public static int AdPriority4 = 4;
-    public static bool CB_Promotion = false;
+    public static int AdPriority0 { get => GameContext.Current.AdPriorities[0]; set => GameContext.Current.AdPriorities[0] = value; }
+    public static int AdPriority1 { get => GameContext.Current.AdPriorities[1]; set => GameContext.Current.AdPriorities[1] = value; }
+    public static int AdPriority2 { get => GameContext.Current.AdPriorities[2]; set => GameContext.Current.AdPriorities[2] = value; }
+    public static int AdPriority3 { get => GameContext.Current.AdPriorities[3]; set => GameContext.Current.AdPriorities[3] = value; }
+    public static int AdPriority4 { get => GameContext.Current.AdPriorities[4]; set => GameContext.Current.AdPriorities[4] = value; }
+    public static bool CB_Promotion { get => GameContext.Current.CrossPromotion; set => GameContext.Current.CrossPromotion = value; }
 
     public BannerPosition bannerPosition;
     public BannerSize bannerSize;

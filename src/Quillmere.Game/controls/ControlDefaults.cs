@@ -59,6 +59,18 @@ public static class ControlDefaults
         _ => a.ToString(),
     };
 
+    /// <summary>
+    /// The trigger or stick that always works an action on the gamepad, whatever button is bound to it
+    /// (the driving input reads them directly); null for actions that have none.
+    /// </summary>
+    public static string? FixedPadControl(GameAction a) => a switch
+    {
+        GameAction.Drive => "R trigger",
+        GameAction.BrakeReverse => "L trigger",
+        GameAction.SteerLeft or GameAction.SteerRight => "L stick",
+        _ => null,
+    };
+
     /// <summary>True for the actions used while driving; the rest work the menus and the window.</summary>
     public static bool IsDriving(GameAction a) => a <= GameAction.ControlsPage;
 

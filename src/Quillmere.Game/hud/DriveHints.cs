@@ -63,7 +63,7 @@ public sealed class DriveHints : Behaviour
         var holder = MainSingoltonReference.SingoltonReference;
         if (Label is null || !Live(holder)) return;
         var m = holder!.CanvasManager!;
-        Observe(holder, m, holder.PlayerReference!.GetComponent<Rigidbody>() is { IsKinematic: true });
+        Observe(m, holder.BusHeld);
 
         _shown = PlayerOptions.Current.ShowHints ? Pick() : null;
         if (_shown is not null)
@@ -80,7 +80,7 @@ public sealed class DriveHints : Behaviour
         else Label.Value = "";
     }
 
-    private void Observe(MainSingoltonReference holder, MainCanvasEventListner m, bool parked)
+    private void Observe(MainCanvasEventListner m, bool parked)
     {
         var keys = PlayerOptions.Current;
         var door = m.BusDoorOpeningButton!;
@@ -88,10 +88,7 @@ public sealed class DriveHints : Behaviour
         _now.Parked = parked;
         _now.AtGoal = m.ButtonToOn!.ActiveSelf;
         _now.DoorsToClose = parked && m.TagstoIdentify == "DepartureTrigger" && m.BusDoor && door.GameObject.ActiveSelf && door.Interactable;
-        // The route leads on to the destination from the moment the bus is parked at the stop.
-        int level = holder.GameManagerInstance!.CurrentLevel;
-        _now.ToDestination = holder.DrawPath is { Target: { } target } && level < m.FinishEventToTrigger.Length
-            && Live(m.FinishEventToTrigger[level]) && target == m.FinishEventToTrigger[level].Transform;
+        _now.ToDestination = m.HeadingToDestination;
         _now.Speed = Vehicle?.ForwardSpeed ?? 0f;
         _now.RemainingMetres = Prompt is { Ahead.HasRoute: true } ? Prompt.Ahead.RemainingMetres : float.PositiveInfinity;
         if (_now.Driving && (keys.Held(GameAction.SteerLeft) || keys.Held(GameAction.SteerRight))) _now.SteeredSeconds += Time.DeltaTime;

@@ -13,7 +13,6 @@ public sealed class DriverDashboard : Behaviour
     /// <summary>Turns of the steering wheel at full lock, in degrees either way.</summary>
     public const float WheelLockDegrees = 200f;
     private const float RimOuter = 140f, RimInner = 118f;
-    private static readonly string[] Digits = Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private static readonly Color32 DashColor = Color32.FromHex(0x3A3F46);
     private static readonly Color32 DashEdge = Color32.FromHex(0x5C636C);
     private static readonly Color32 WheelColor = Color32.FromHex(0x1A1C20);
@@ -64,13 +63,13 @@ public sealed class DriverDashboard : Behaviour
         p.RoundedRect(cluster.Inflate(3), 16, UIPainter.Fade(DashEdge, alpha));
         p.RoundedRect(cluster, 14, UIPainter.Fade(ClusterColor, alpha));
         float kmh = MathF.Abs(Vehicle?.ForwardSpeed ?? 0f) * 3.6f;
-        string digits = Digits[Math.Clamp((int)MathF.Round(kmh), 0, Digits.Length - 1)];
+        string digits = Gauges.Speed(kmh);
         var ink = UIPainter.Fade(Color32.White, alpha);
         p.Text(new Rect(cluster.X + 6, cluster.Y + 2, 70, 42), digits, 36, ink, TextAlign.Right, true);
         p.Text(new Rect(cluster.X + 80, cluster.Y + 22, 50, 22), "km/h", 16, UIPainter.Fade(Color32.White.WithAlpha(190), alpha), TextAlign.Left, false);
         string gear = Speedometer.GearOf(Vehicle);
         var badge = new Rect(cluster.XMax - 48, cluster.Y + 11, 40, 40);
-        p.RoundedRect(badge, 10, UIPainter.Fade(gear == "R" ? Theme.Danger : gear == "P" ? Theme.Info : Theme.Success, alpha));
+        p.RoundedRect(badge, 10, UIPainter.Fade(Gauges.GearColour(gear), alpha));
         p.Text(badge, gear, 26, ink, TextAlign.Center, true);
 
         // The steering wheel: rim, a mark at its top and three spokes, turned as the front wheels are.

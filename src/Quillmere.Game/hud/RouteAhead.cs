@@ -17,90 +17,36 @@ public sealed class RouteAhead
     /// <summary>Corners closer together than this count as one turn (a junction's route often bends twice).</summary>
     private const float JoinMetres = 10f;
 
-    private Vector3[] _points = new Vector3[64];
-    private int _count;
+    private readonly RouteReader _route = new();
 
     /// <summary>Route length from the bus's nose to the goal, metres; 0 without a route.</summary>
     public float RemainingMetres { get; private set; }
     /// <summary>Distance along the route to the next turn, metres (infinite when none lies before the goal).</summary>
     public float TurnMetres { get; private set; } = float.PositiveInfinity;
     public TurnKind Turn { get; private set; }
-    public bool HasRoute => _count >= 2;
+    public bool HasRoute => _route.HasRoute;
 
     public void Update(LineRenderer? line, Vector3 nose)
     {
-        _count = 0;
         RemainingMetres = 0f;
         TurnMetres = float.PositiveInfinity;
         Turn = TurnKind.Straight;
-        if (line is null || line.PositionCount < 2) return;
-        var pts = line.Points;
-        if (_points.Length < pts.Length) _points = new Vector3[Math.Max(pts.Length, _points.Length * 2)];
-        for (int i = 0; i < pts.Length; i++) _points[i] = Flat(pts[i]);
-        _count = pts.Length;
-        nose = Flat(nose);
+        if (!_route.Read(line)) return;
 
-        // Where the nose is along the route.
-        int seg = 0;
-        float best = float.MaxValue;
-        Vector3 on = _points[0];
-        for (int i = 0; i < _count - 1; i++)
+        // Where the nose is along the route, then on to the first corner sharp enough to announce.
+        int seg = _route.Locate(nose, out Vector3 on);
+        float toCorner = Vector3.Distance(on, _route[seg + 1]);
+        for (int i = seg + 1; i < _route.Count - 1; i++)
         {
-            Vector3 c = Closest(nose, _points[i], _points[i + 1]);
-            float d = Vector3.DistanceSquared(c, nose);
-            if (d < best) { best = d; seg = i; on = c; }
-        }
-
-        float walked = Vector3.Distance(on, _points[seg + 1]);
-        float toCorner = walked;
-        for (int i = seg + 1; i < _count - 1; i++)
-        {
-            if (TurnMetres == float.PositiveInfinity)
+            float signed = _route.Bend(i, JoinMetres);
+            if (MathF.Abs(signed) >= TurnDegrees)
             {
-                float signed = BendAt(i);
-                if (MathF.Abs(signed) >= TurnDegrees)
-                {
-                    TurnMetres = toCorner;
-                    Turn = signed > 0 ? TurnKind.Right : TurnKind.Left;
-                }
+                TurnMetres = toCorner;
+                Turn = signed > 0 ? TurnKind.Right : TurnKind.Left;
+                break;
             }
-            float len = Vector3.Distance(_points[i], _points[i + 1]);
-            walked += len;
-            toCorner += len;
+            toCorner += Vector3.Distance(_route[i], _route[i + 1]);
         }
-        RemainingMetres = walked;
-    }
-
-    /// <summary>
-    /// The change of heading at corner <paramref name="i"/>, degrees, positive to the right: from the
-    /// way in to the way out a little past the corner, so a bend in two steps reads as one turn.
-    /// </summary>
-    private float BendAt(int i)
-    {
-        Vector3 a = _points[i] - _points[i - 1];
-        Vector3 exit = _points[i + 1];
-        float along = Vector3.Distance(_points[i], exit);
-        for (int j = i + 1; j < _count - 1 && along < JoinMetres; j++)
-        {
-            along += Vector3.Distance(_points[j], _points[j + 1]);
-            exit = _points[j + 1];
-        }
-        Vector3 b = exit - _points[i];
-        if (a.LengthSquared() < 1e-4f || b.LengthSquared() < 1e-4f) return 0f;
-        a = Vector3.Normalize(a);
-        b = Vector3.Normalize(b);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * MathUtil.Rad2Deg;
-        // Right of a heading is its cross product with up; a right turn bends towards it.
-        return Vector3.Dot(b, Vector3.Cross(a, Vector3.UnitY)) > 0 ? angle : -angle;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
-
-    private static Vector3 Closest(Vector3 p, Vector3 a, Vector3 b)
-    {
-        Vector3 ab = b - a;
-        float len2 = ab.LengthSquared();
-        if (len2 < 1e-6f) return a;
-        return a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
+        RemainingMetres = _route.LengthFrom(on, seg);
     }
 }

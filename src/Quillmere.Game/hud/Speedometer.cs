@@ -14,7 +14,6 @@ public sealed class Speedometer : Behaviour
     /// <summary>In its driver's-seat view the dashboard shows speed and gear, so the dial steps aside.</summary>
     public FollowCamera? Camera;
     public const float MaxKmh = 70f;
-    private static readonly string[] Digits = Enumerable.Range(0, 200).Select(i => i.ToString()).ToArray();
     private float _shown;
     private RectTransform? _own, _held;
     private GameObject? _heldObject;
@@ -63,7 +62,7 @@ public sealed class Speedometer : Behaviour
         if (_heldObject is null || _held is null) return;
         _own ??= GetComponent<RectTransform>();
         var holder = MainSingoltonReference.SingoltonReference;
-        bool controlsHidden = Live(holder) && holder!.CanvasManager is { } m && m.Current == AllPanel.MainControls && m.ControlsGroup.Alpha < 0.5f;
+        bool controlsHidden = Live(holder) && holder!.CanvasManager is { } m && m.OnDrivingPanel && !m.ControlsShown;
         bool show = controlsHidden && Gear == "P";
         if (show && _own is not null)
         {
@@ -86,20 +85,12 @@ public sealed class Speedometer : Behaviour
         float f = MathUtil.Clamp01(_shown / MaxKmh);
         var fill = Color32.Lerp(Theme.Success, Theme.Accent, f);
         if (f > 0.005f) p.Ring(c, radius - 16, radius - 6, start, start + sweep * f, UIPainter.Fade(fill, alpha));
-        int shown = Math.Clamp((int)MathF.Round(_shown), 0, Digits.Length - 1);
-        p.Text(new Rect(r.X, c.Y - 48, r.Width, 64), Digits[shown], 56, UIPainter.Fade(Color32.White, alpha), TextAlign.Center, true);
+        p.Text(new Rect(r.X, c.Y - 48, r.Width, 64), Gauges.Speed(_shown), 56, UIPainter.Fade(Color32.White, alpha), TextAlign.Center, true);
         p.Text(new Rect(r.X, c.Y + 12, r.Width, 26), "km/h", 20, UIPainter.Fade(Color32.White.WithAlpha(200), alpha), TextAlign.Center, false);
 
-        // The gear in a badge in the ring's open foot: reverse in the warning colour, park in blue.
+        // The gear in a badge in the ring's open foot.
         var badge = new Rect(c.X - 22, c.Y + radius * 0.5f, 44, 36);
-        Color32 back = Gear switch
-        {
-            "R" => Theme.Accent,
-            "P" => Theme.Info,
-            "D" => Theme.Success,
-            _ => Color32.White.WithAlpha(70),
-        };
-        p.RoundedRect(badge, 10, UIPainter.Fade(back, alpha));
+        p.RoundedRect(badge, 10, UIPainter.Fade(Gauges.GearColour(Gear), alpha));
         p.Text(badge, Gear, 26, UIPainter.Fade(Color32.White, alpha), TextAlign.Center, true);
     }
 }

@@ -61,13 +61,13 @@ public sealed class TurnPrompt : Behaviour
         var holder = MainSingoltonReference.SingoltonReference;
         if (Group is null || Headline is null || Distance is null || Bus is null || !Live(holder)) return;
         var machine = holder!.CanvasManager!;
-        bool parked = holder.PlayerReference!.GetComponent<Rigidbody>() is { IsKinematic: true };
+        bool parked = holder.BusHeld;
         _ahead.Update(Route?.line, Bus.Position + Flat(Bus.Forward) * NoseAhead);
         bool show = _ahead.HasRoute && !parked && !machine.ButtonToOn!.ActiveSelf;
         Group.Alpha = show ? 1f : 0f;
         if (!show) return;
 
-        _toDestination = machine.TagstoIdentify is "DepartureTrigger" or "FinishTrigger";
+        _toDestination = machine.HeadingToDestination;
         float remaining = _ahead.RemainingMetres, turn = _ahead.TurnMetres;
         _goalAhead = remaining <= GoalAheadMetres && remaining <= turn;
         if (_goalAhead)

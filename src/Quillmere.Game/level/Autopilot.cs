@@ -78,9 +78,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         if (machine.AllPanels[(int)AllPanel.Pause].ActiveSelf) { Press("Pause_Resume"); return; }
 
         var door = machine.BusDoorOpeningButton!;
-        var body = holder.PlayerReference!.GetComponent<Rigidbody>();
-        bool parked = body is not null && body.IsKinematic;
-        if (parked)
+        if (holder.BusHeld)
         {
             _phase = Phase.Sequence;
             // All passengers aboard: the door button is back; close the doors and drive on.
@@ -123,15 +121,13 @@ public sealed class Autopilot : Behaviour, IVehicleInput
     }
 
     // Driving along the route line.
-    private readonly Vector3[] _route = new Vector3[256];
+    private readonly RouteReader _route = new();
 
     private void Drive(MainSingoltonReference holder)
     {
         var line = holder.DrawPath?.line;
         if (line is null || _vehicle is null) return;
-        int n = Math.Min(line.PositionCount, _route.Length);
-        if (n < 2) { Brake = 0.5f; return; }
-        line.Points[..n].CopyTo(_route);
+        if (!_route.Read(line)) { Brake = 0.5f; return; }
         var bus = _vehicle.Transform;
         Vector3 fwd = Flat(bus.Forward);
         // Steer the front axle along the line: the rear then follows inside it, as a bus does.
@@ -139,17 +135,10 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         float speed = _vehicle.ForwardSpeed;
 
         // Closest point on the route, then walk ahead along it.
-        int seg = 0;
-        float best = float.MaxValue;
-        Vector3 onRoute = _route[0];
-        for (int i = 0; i < n - 1; i++)
-        {
-            Vector3 c = ClosestOnSegment(pos, _route[i], _route[i + 1]);
-            float d = Vector3.DistanceSquared(Flat(c), Flat(pos));
-            if (d < best) { best = d; seg = i; onRoute = c; }
-        }
+        int seg = _route.Locate(pos, out Vector3 onRoute);
         float lookahead = 4.5f + MathF.Max(0, speed) * 0.6f;
-        Vector3 target = Walk(onRoute, seg, n, lookahead, out float remaining);
+        Vector3 target = _route.Walk(onRoute, seg, lookahead);
+        float remaining = _route.LengthFrom(onRoute, seg);
 
         // A long bus swings wide: before a right turn it keeps left, before a left turn right.
         Vector3 dir = Flat(target - onRoute);
@@ -157,7 +146,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         {
             dir = Vector3.Normalize(dir);
             Vector3 rightOfLine = Vector3.Cross(dir, Vector3.UnitY);
-            float turn = UpcomingTurnSigned(seg, n, pos, 16f);
+            float turn = UpcomingTurnSigned(seg, pos, 16f);
             float offset = turn > 30f ? -1.4f : turn < -30f ? 1.0f : LaneOffset(remaining);
             target += rightOfLine * offset;
         }
@@ -167,7 +156,7 @@ public sealed class Autopilot : Behaviour, IVehicleInput
         angle = ((angle + 540f) % 360f) - 180f;
         Steer = Math.Clamp(angle / 30f, -1f, 1f) * SteerSign;
 
-        float corner = UpcomingTurn(seg, n, pos, 28f);
+        float corner = UpcomingTurn(seg, pos, 28f);
         float wanted = 12.5f - 8.5f * MathUtil.Clamp01(corner / 80f);
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * 1.6f * MathF.Max(0, remaining - 2f)) + 1.2f);
         if (MathF.Abs(angle) > 50f) wanted = MathF.Min(wanted, 4f);
@@ -205,75 +194,33 @@ public sealed class Autopilot : Behaviour, IVehicleInput
     private float _stuck, _recover, _recoverSteer, _sinceRecovery = float.PositiveInfinity;
 
     /// <summary>Which way positive steering turns the vehicle, as the vehicle kit defines it.</summary>
-    public static float SteerSign { get; set; } = -1f;
+    public static float SteerSign { get => GameContext.Current.AutopilotSteerSign; set => GameContext.Current.AutopilotSteerSign = value; }
 
     private static float LaneOffset(float remaining) => remaining < 20f ? 0.3f * remaining / 20f : 0.3f;
 
-    private Vector3 Walk(Vector3 from, int seg, int n, float distance, out float remainingToEnd)
-    {
-        Vector3 p = from;
-        float left = distance;
-        Vector3 result = _route[n - 1];
-        bool found = false;
-        for (int i = seg; i < n - 1; i++)
-        {
-            Vector3 next = _route[i + 1];
-            float len = Vector3.Distance(Flat(p), Flat(next));
-            if (!found && len >= left) { result = p + (next - p) * (left / MathF.Max(len, 1e-4f)); found = true; }
-            if (!found) left -= len;
-            p = next;
-        }
-        remainingToEnd = RouteLength(from, seg, n);
-        return result;
-    }
-
-    private float RouteLength(Vector3 from, int seg, int n)
-    {
-        float sum = Vector3.Distance(Flat(from), Flat(_route[seg + 1]));
-        for (int i = seg + 1; i < n - 1; i++) sum += Vector3.Distance(Flat(_route[i]), Flat(_route[i + 1]));
-        return sum;
-    }
-
     /// <summary>The sharpest change of direction (degrees) at a route corner within <paramref name="within"/> metres.</summary>
-    private float UpcomingTurn(int seg, int n, Vector3 pos, float within)
+    private float UpcomingTurn(int seg, Vector3 pos, float within)
     {
         float maxTurn = 0f;
-        for (int i = seg + 1; i < n - 1; i++)
+        for (int i = seg + 1; i < _route.Count - 1; i++)
         {
-            if (Vector3.Distance(Flat(_route[i]), Flat(pos)) > within) break;
-            Vector3 a = Flat(_route[i] - _route[i - 1]), b = Flat(_route[i + 1] - _route[i]);
-            if (a.LengthSquared() < 0.01f || b.LengthSquared() < 0.01f) continue;
-            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * MathUtil.Rad2Deg;
-            maxTurn = MathF.Max(maxTurn, turn);
+            if (Vector3.Distance(_route[i], Flat(pos)) > within) break;
+            maxTurn = MathF.Max(maxTurn, MathF.Abs(_route.Bend(i)));
         }
         return maxTurn;
     }
 
     /// <summary>The first sharp corner within <paramref name="within"/> metres: positive for a right turn, negative for a left.</summary>
-    private float UpcomingTurnSigned(int seg, int n, Vector3 pos, float within)
+    private float UpcomingTurnSigned(int seg, Vector3 pos, float within)
     {
-        for (int i = seg + 1; i < n - 1; i++)
+        for (int i = seg + 1; i < _route.Count - 1; i++)
         {
-            if (Vector3.Distance(Flat(_route[i]), Flat(pos)) > within) break;
-            Vector3 a = Flat(_route[i] - _route[i - 1]), b = Flat(_route[i + 1] - _route[i]);
-            if (a.LengthSquared() < 0.01f || b.LengthSquared() < 0.01f) continue;
-            a = Vector3.Normalize(a); b = Vector3.Normalize(b);
-            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * MathUtil.Rad2Deg;
-            if (turn < 30f) continue;
-            // Right of a direction is its cross product with up; a right turn bends towards it.
-            return Vector3.Dot(b, Vector3.Cross(a, Vector3.UnitY)) > 0 ? turn : -turn;
+            if (Vector3.Distance(_route[i], Flat(pos)) > within) break;
+            float turn = _route.Bend(i);
+            if (MathF.Abs(turn) >= 30f) return turn;
         }
         return 0f;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
-
-    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        Vector3 ab = Flat(b - a);
-        float len2 = ab.LengthSquared();
-        if (len2 < 1e-6f) return a;
-        float t = Math.Clamp(Vector3.Dot(Flat(p - a), ab) / len2, 0f, 1f);
-        return a + (b - a) * t;
-    }
+    private static Vector3 Flat(Vector3 v) => RouteReader.Flat(v);
 }

@@ -86,9 +86,7 @@ public sealed class BusReset : Behaviour
         var holder = MainSingoltonReference.SingoltonReference;
         if (!Live(holder) || !Live(Bus) || City is null || Time.TimeScale <= 0f) return false;
         var machine = holder!.CanvasManager!;
-        if (machine.Current != AllPanel.MainControls || !machine.AllPanels[(int)AllPanel.MainControls].ActiveSelf) return false;
-        if (machine.ControlsGroup.Alpha < 0.5f || machine.FadePanel is { ActiveSelf: true }) return false;
-        return Bus!.GetComponent<Rigidbody>() is { IsKinematic: false };
+        return machine.ControlsShown && machine.FadePanel is not { ActiveSelf: true } && !holder.BusHeld;
     }
 
     private void Place()
@@ -99,7 +97,7 @@ public sealed class BusReset : Behaviour
         if (Bus!.GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
         int level = Math.Clamp(holder!.GameManagerInstance!.CurrentLevel, 0, City.Levels.Count - 1);
         LevelSite site = City.Levels[level];
-        bool toDestination = holder.CanvasManager!.TagstoIdentify is "DepartureTrigger" or "FinishTrigger";
+        bool toDestination = holder.CanvasManager!.HeadingToDestination;
         RoadLane goal = toDestination ? site.Destination.Lane : site.Stop.Lane;
         Vector3 goalPoint = toDestination ? site.Destination.ParkPosition : site.Stop.ParkPosition;
 

@@ -10,7 +10,7 @@ public sealed class BusTriggerEvent : Behaviour
 {
     public string TagToCheck = "";
     public int CountofPeople;
-    public static int TotalPerople;
+    public static int TotalPerople { get => GameContext.Current.PeopleToDeparture; set => GameContext.Current.PeopleToDeparture = value; }
 
     protected override void Start()
     {

@@ -15,9 +15,12 @@ public sealed class DrawMapPathDemo : Behaviour
     public NavMeshAgent? agent;
     public NavMeshHit hit;
     public int RoadArea;
+    /// <summary>The last route found, its first <see cref="totalPositions"/> corners (the buffer may be longer).</summary>
     public Vector3[] aa = Array.Empty<Vector3>();
     public int totalPositions;
-    public static DrawMapPathDemo? _instance;
+    /// <summary>The last route found on the road: what the line keeps showing while the bus is off it.</summary>
+    public ReadOnlySpan<Vector3> LastRoute => aa.AsSpan(0, totalPositions);
+    public static DrawMapPathDemo? _instance { get => GameContext.Current.RouteLine; set => GameContext.Current.RouteLine = value; }
     public bool isTaxi;
     public float waitTime = 2;
     public float counter;
@@ -42,7 +45,7 @@ public sealed class DrawMapPathDemo : Behaviour
         RoadArea = 1 << (mesh.GetAreaFromName("Road") & 31);
         if (!mesh.SamplePosition(Transform.Position, out hit, 2.0f, RoadArea))
         {
-            line!.SetPositions(aa);
+            line!.SetPositions(LastRoute);
             return;
         }
         path = agent!.Path;
@@ -50,9 +53,9 @@ public sealed class DrawMapPathDemo : Behaviour
         line!.SetPositions(path.CornerSpan);
         if (path.CornerCount >= 1)
         {
-            // Exactly the corners; a new array only when their number changes, which is seldom.
+            // The last route's corners, kept in a buffer that grows only for a longer route.
             totalPositions = path.CornerCount;
-            if (aa.Length != totalPositions) aa = new Vector3[totalPositions];
+            if (aa.Length < totalPositions) aa = new Vector3[Math.Max(totalPositions, aa.Length * 2)];
             path.CornerSpan.CopyTo(aa);
         }
     }

@@ -8,14 +8,12 @@ namespace Quillmere.Level;
 /// </summary>
 public static class DrivingMode
 {
-    private static bool _active;
-
     public static bool Active
     {
-        get => _active;
+        get => GameContext.Current.Driving;
         set
         {
-            _active = value;
+            GameContext.Current.Driving = value;
             UISystem.DirectionalInputTaken = value;
         }
     }

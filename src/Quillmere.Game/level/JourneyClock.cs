@@ -38,9 +38,6 @@ public sealed class JourneyClock : Behaviour
 
     private static bool IsDriving(MainSingoltonReference holder)
     {
-        var machine = holder.CanvasManager!;
-        if (machine.Current != AllPanel.MainControls || !machine.AllPanels[(int)AllPanel.MainControls].ActiveSelf) return false;
-        var bus = holder.PlayerReference;
-        return bus is { ActiveInHierarchy: true } && bus.GetComponent<Rigidbody>() is { IsKinematic: false };
+        return holder.CanvasManager!.OnDrivingPanel && holder.PlayerReference is { ActiveInHierarchy: true } && !holder.BusHeld;
     }
 }

@@ -28,6 +28,15 @@ public sealed class MainCanvasEventListner : Behaviour
     public CanvasGroup? ControlsFade;
     public CanvasGroup ControlsGroup => ControlsFade ??= AllPanels[(int)AllPanel.MainControls].GetComponent<CanvasGroup>()!;
 
+    /// <summary>The driving panel is up (not the objective, pause or win panel).</summary>
+    public bool OnDrivingPanel => Current == AllPanel.MainControls && AllPanels[(int)AllPanel.MainControls].ActiveSelf;
+
+    /// <summary>The driving controls show: the driving panel is up and no stop sequence hides them.</summary>
+    public bool ControlsShown => OnDrivingPanel && ControlsGroup.Alpha >= 0.5f;
+
+    /// <summary>The stop is done with: from the moment the bus is parked there, the route leads to the destination.</summary>
+    public bool HeadingToDestination => TagstoIdentify == "FinishTrigger" || (TagstoIdentify == "DepartureTrigger" && ButtonToOn is { ActiveSelf: false });
+
     protected override void OnEnable()
     {
         foreach (var panel in AllPanels) panel.SetActive(false);

@@ -14,6 +14,9 @@ public sealed class MainSingoltonReference : Behaviour
     public DrawMapPathDemo? DrawPath;
     public JourneyClock? Clock;
 
+    /// <summary>A stop or the destination holds the bus where it parked it (its body is kinematic).</summary>
+    public bool BusHeld => PlayerReference is { } bus && bus.GetComponent<Rigidbody>() is { IsKinematic: true };
+
     protected override void Awake() => Environment!.SetActive(true);
 
     protected override void OnEnable() => SingoltonReference = this;

@@ -24,9 +24,7 @@ public sealed class PlayerDrivingInput : Behaviour, IVehicleInput
     protected override void Update()
     {
         var holder = MainSingoltonReference.SingoltonReference;
-        bool driving = Live(holder) && holder!.CanvasManager!.Current == AllPanel.MainControls
-            && holder.CanvasManager.AllPanels[0].ActiveSelf && holder.CanvasManager.ControlsGroup.Alpha > 0.5f
-            && Reset is not { Busy: true } && !SettingsPages.HoldsInput;
+        bool driving = Live(holder) && holder!.CanvasManager!.ControlsShown && Reset is not { Busy: true } && !SettingsPages.HoldsInput;
         DrivingMode.Active = driving;
         if (!driving) { Throttle = Reverse = Brake = 0; _steer = 0; Handbrake = false; return; }
 

@@ -5,7 +5,7 @@ namespace Quillmere.Level;
 /// <summary>Swaps the follow camera for the fixed stop camera around the stop and destination sequences.</summary>
 public sealed class QuovCameraEffect : Behaviour
 {
-    public static QuovCameraEffect? _cameraEffectInstace;
+    public static QuovCameraEffect? _cameraEffectInstace { get => GameContext.Current.CameraEffect; set => GameContext.Current.CameraEffect = value; }
     public GameObject? QuovCamera;
     public GameObject? SubsituteCamera;
 

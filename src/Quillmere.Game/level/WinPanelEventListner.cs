@@ -21,7 +21,6 @@ public sealed class WinPanelEventListner : Behaviour
     public Text? PayTotal;
     public Text? CashNow;
 
-    public static readonly Color32 EarnedStar = new(255, 197, 61, 255);
     public static readonly Color32 MissingStar = new(34, 49, 74, 50);
 
     /// <summary>True when the level just won was the last one: there is no next level to load.</summary>
@@ -67,7 +66,7 @@ public sealed class WinPanelEventListner : Behaviour
         StarReasons[2].Value = r.InTime ? "On time, " + JourneyTime.Format(r.SecondsLeft) + " to spare" : "Late by " + JourneyTime.Format(r.SecondsTaken - r.SecondsAllowed);
         for (int i = 0; i < 3; i++)
         {
-            StarIcons[i].Color = earned[i] ? EarnedStar : MissingStar;
+            StarIcons[i].Color = earned[i] ? Theme.Gold : MissingStar;
             StarReasons[i].Color = earned[i] ? Theme.Ink : Theme.InkSoft;
         }
         PayCaptions[0].Value = "Fares " + r.Passengers + " x " + JourneyResult.FarePerPassenger;

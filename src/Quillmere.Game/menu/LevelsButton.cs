@@ -12,12 +12,11 @@ public sealed class LevelsButton : Behaviour
     /// <summary>The level's best stars, left to right; earned ones are gold.</summary>
     public IconGraphic[] Stars = [];
 
-    public static readonly Color32 EarnedStar = new(255, 197, 61, 255);
     public static readonly Color32 MissingStar = new(34, 49, 74, 60);
 
     /// <summary>Colours the first <paramref name="earned"/> stars gold and the rest faint.</summary>
     public void ShowStars(int earned)
     {
-        for (int i = 0; i < Stars.Length; i++) Stars[i].Color = i < earned ? EarnedStar : MissingStar;
+        for (int i = 0; i < Stars.Length; i++) Stars[i].Color = i < earned ? Theme.Gold : MissingStar;
     }
 }

@@ -165,9 +165,7 @@ internal sealed class ControlsPageView
     {
         var o = PlayerOptions.Current;
         StopListening();
-        ControlDefaults.Apply(o.Bindings);
-        o.GamepadDeadZone = PlayerOptions.DefaultDeadZone;
-        o.SteeringSensitivity = 100;
+        o.ResetControls();
         o.Save();
         Say("Every control is back to its default.", Theme.Success.Scaled(0.8f));
     }
@@ -190,7 +188,8 @@ internal sealed class ControlsPageView
             {
                 bool waiting = Listening && _action == a && _slot == s;
                 string text = waiting ? (s < InputBindings.KeySlots ? "Press a key" : "Press a button")
-                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s)) : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : "";
+                    : s < InputBindings.KeySlots ? KeyNames.Of(b.GetKey(i, s))
+                    : b.GetButton(i) is { } pad ? KeyNames.Of(pad) : ControlDefaults.FixedPadControl(a) ?? "";
                 _slotTexts[i, s].Value = text.Length == 0 ? "—" : text;
                 OptionRows.Light(_slots[i, s], waiting);
             }

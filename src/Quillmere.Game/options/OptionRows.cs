@@ -12,8 +12,8 @@ internal static class OptionRows
 {
     public const float RowHeight = 60f, LabelWidth = 250f, Left = 40f;
     private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly List<Text> Texts = new();
-    private static readonly List<IconGraphic> Icons = new();
+    private static List<Text> Texts => GameContext.Current.OptionTexts;
+    private static List<IconGraphic> Icons => GameContext.Current.OptionIcons;
 
     /// <summary>
     /// A page over the whole screen (the banner steps aside while it shows): a backdrop, and a card with a

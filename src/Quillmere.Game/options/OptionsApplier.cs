@@ -2,7 +2,7 @@ using Quillmere.Engine;
 
 namespace Quillmere.Options;
 
-/// <summary>Puts the player's options into effect: volume levels, interface size and the window.</summary>
+/// <summary>Puts the player's options into effect: volume levels, interface size and the window (the renderer reads the 3-D picture's size from the options itself).</summary>
 public static class OptionsApplier
 {
     public static void ApplySound(PlayerOptions o)

@@ -11,7 +11,7 @@ namespace Quillmere.Options;
 /// </summary>
 public sealed class SettingsPages : Behaviour
 {
-    public static SettingsPages? Instance { get; private set; }
+    public static SettingsPages? Instance { get => GameContext.Current.SettingsPages; private set => GameContext.Current.SettingsPages = value; }
 
     private readonly GameObject?[] _pages = new GameObject?[3];
     private readonly List<Action>[] _refresh = [new(), new(), new()];

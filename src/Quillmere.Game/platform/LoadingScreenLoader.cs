@@ -21,7 +21,6 @@ public sealed class LoadingScreenLoader : Behaviour
         () => $"Tip: {PlayerOptions.Current.KeysFor(GameAction.Brake)} only brakes; hold {PlayerOptions.Current.KeysFor(GameAction.BrakeReverse)} when stopped to reverse.",
     };
 
-    private static int _tipIndex;
     private SceneLoadOperation? _operation;
     private GameObject? _screen;
     private Image? _fill;
@@ -66,7 +65,7 @@ public sealed class LoadingScreenLoader : Behaviour
         UIFactory.LabelAt("Title", root.Transform, GameInfo.ProductName, 64, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000, 90), Color32.White, bold: true);
         _fill = UIFactory.Bar("Progress", root.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(640, 26), Theme.Accent);
         _percent = UIFactory.LabelAt("Percent", root.Transform, "0%", 22, new Vector2(0.5f, 0.6f), new Vector2(0, 40), new Vector2(200, 30), Color32.FromHex(0xC9D8EE));
-        string tip = Tips[_tipIndex++ % Tips.Length]();
+        string tip = Tips[GameContext.Current.LoadingTipIndex++ % Tips.Length]();
         UIFactory.LabelAt("Tip", root.Transform, tip, 26, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(1100, 60), Color32.FromHex(0xE6EEF9));
         _shownProgress = 0f;
     }

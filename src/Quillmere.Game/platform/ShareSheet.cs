@@ -9,23 +9,19 @@ namespace Quillmere.Platform;
 /// </summary>
 public static class ShareSheet
 {
-    private static ShareSheetDialog? _open;
-
-    private static int _closedFrame = -1;
-
-    public static bool IsOpen => _open is { IsAlive: true };
+    public static bool IsOpen => GameContext.Current.ShareSheet is { IsAlive: true };
 
     /// <summary>Open now or closed during this frame: a key that closed the sheet must not also act on what is below.</summary>
-    public static bool HoldsInput => IsOpen || _closedFrame == Time.FrameCount;
+    public static bool HoldsInput => IsOpen || GameContext.Current.ShareSheetClosedFrame == Time.FrameCount;
 
-    internal static void NoteClosed() => _closedFrame = Time.FrameCount;
+    internal static void NoteClosed() => GameContext.Current.ShareSheetClosedFrame = Time.FrameCount;
 
     /// <summary>The dialog on screen, if any.</summary>
-    public static ShareSheetDialog? Current => IsOpen ? _open : null;
+    public static ShareSheetDialog? Current => IsOpen ? GameContext.Current.ShareSheet : null;
 
     public static void Open(ShareRequest request, Action<ShareResult, string>? onDone)
     {
-        if (IsOpen) _open!.Close(); // one sheet at a time: the older one is dismissed
-        _open = ShareSheetDialog.Build(request, onDone);
+        if (IsOpen) GameContext.Current.ShareSheet!.Close(); // one sheet at a time: the older one is dismissed
+        GameContext.Current.ShareSheet = ShareSheetDialog.Build(request, onDone);
     }
 }

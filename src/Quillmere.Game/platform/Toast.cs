@@ -7,8 +7,9 @@ namespace Quillmere.Platform;
 public static class Toast
 {
     public const int HistoryLimit = 100;
-    private static readonly List<string> ShownTexts = new();
-    internal static readonly Queue<string> Waiting = new();
+    // Each running game has its own.
+    private static List<string> ShownTexts => GameContext.Current.Platform.ToastHistory;
+    internal static Queue<string> Waiting => GameContext.Current.Platform.ToastsWaiting;
 
     /// <summary>Every toast asked for, oldest first (the last hundred).</summary>
     public static IReadOnlyList<string> History => ShownTexts;

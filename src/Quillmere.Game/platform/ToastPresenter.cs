@@ -13,7 +13,8 @@ public sealed class ToastPresenter : Behaviour
     public const float ShowSeconds = 2f;
     public const float FadeSeconds = 0.25f;
 
-    private static ToastPresenter? _current;
+    // Each running game has its own.
+    private static ref ToastPresenter? Presenter => ref GameContext.Current.Platform.ToastPresenter;
     private CanvasGroup? _group;
     private Text? _text;
     private RectTransform? _pill;
@@ -21,16 +22,16 @@ public sealed class ToastPresenter : Behaviour
     private bool _showing;
 
     /// <summary>The text on screen now, or null.</summary>
-    public static string? Showing => Live(_current) && _current!._showing ? _current._text?.Value : null;
+    public static string? Showing => Live(Presenter) && Presenter!._showing ? Presenter._text?.Value : null;
 
     /// <summary>Makes the presenter's canvas when none is live; the start-up scene calls it once.</summary>
     public static ToastPresenter Ensure()
     {
-        if (Live(_current)) return _current!;
+        if (Live(Presenter)) return Presenter!;
         var canvas = UIFactory.Canvas("Toasts", SortOrder);
-        _current = canvas.GameObject.AddComponent<ToastPresenter>();
-        _current.BuildPill(canvas.Transform);
-        return _current;
+        Presenter = canvas.GameObject.AddComponent<ToastPresenter>();
+        Presenter.BuildPill(canvas.Transform);
+        return Presenter;
     }
 
     private void BuildPill(Transform canvas)

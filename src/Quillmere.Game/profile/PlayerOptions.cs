@@ -17,8 +17,8 @@ public sealed class PlayerOptions
     public const int MinSensitivity = 50, MaxSensitivity = 200;
     public const int MinRenderScale = 50, MaxRenderScale = 100;
 
-    /// <summary>The options of this run (defaults until the file is opened).</summary>
-    public static PlayerOptions Current { get; private set; } = new();
+    /// <summary>The options of this run (defaults until the file is opened). Each running game has its own.</summary>
+    public static PlayerOptions Current { get => GameContext.Current.Options; private set => GameContext.Current.Options = value; }
 
     private int _master = 100, _music = 100, _effects = 100;
     private int _frameCap;
@@ -49,15 +49,7 @@ public sealed class PlayerOptions
     public int FullscreenWidth { get => _fullscreenWidth; set => _fullscreenWidth = ClampSize(value); }
     public int FullscreenHeight { get => _fullscreenHeight; set => _fullscreenHeight = ClampSize(value); }
     /// <summary>3-D picture size in per cent of the window (50 to 100), or 0 to let the quality level decide.</summary>
-    public int RenderScale
-    {
-        get => _renderScale;
-        set
-        {
-            _renderScale = value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale);
-            if (ReferenceEquals(this, Current)) QualitySettings.RenderScale = _renderScale;
-        }
-    }
+    public int RenderScale { get => _renderScale; set => _renderScale = value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale); }
 
     /// <summary>First-level hints are shown.</summary>
     public bool ShowHints { get; set; } = true;
@@ -92,11 +84,14 @@ public sealed class PlayerOptions
     /// <summary>The action's keys for a prompt: "W or Up".</summary>
     public string KeysFor(GameAction a) => Bindings.Describe((int)a);
 
-    /// <summary>Opens the options file beside the profile in <paramref name="dataDir"/> and makes it the run's.</summary>
+    /// <summary>
+    /// Opens the options file beside the profile in <paramref name="dataDir"/> and makes it the run's;
+    /// the renderer reads the run's render scale from then on (<see cref="OptionsApplier"/> puts the rest into effect).
+    /// </summary>
     public static PlayerOptions Open(string dataDir)
     {
         Current = OptionsFile.Load(Path.Combine(dataDir, OptionsFile.FileName));
-        QualitySettings.RenderScale = Current.RenderScale;
+        QualitySettings.UseRenderScaleOf(static () => Current.RenderScale);
         return Current;
     }
 
@@ -113,7 +108,16 @@ public sealed class PlayerOptions
         MasterVolume = fresh.MasterVolume; MusicVolume = fresh.MusicVolume; EffectsVolume = fresh.EffectsVolume;
         WindowMode = fresh.WindowMode; VSync = fresh.VSync; FrameCap = fresh.FrameCap; InterfaceScale = fresh.InterfaceScale;
         FullscreenWidth = fresh.FullscreenWidth; FullscreenHeight = fresh.FullscreenHeight; RenderScale = fresh.RenderScale;
-        ShowHints = fresh.ShowHints; GamepadDeadZone = fresh.GamepadDeadZone; SteeringSensitivity = fresh.SteeringSensitivity;
+        ShowHints = fresh.ShowHints;
+        ResetControls();
+    }
+
+    /// <summary>Every key and button, the dead zone and the steering sensitivity back to their defaults.</summary>
+    public void ResetControls()
+    {
+        var fresh = new PlayerOptions();
+        GamepadDeadZone = fresh.GamepadDeadZone;
+        SteeringSensitivity = fresh.SteeringSensitivity;
         ControlDefaults.Apply(Bindings);
     }
 

@@ -10,7 +10,8 @@ namespace Quillmere.Profile;
 /// </summary>
 public static class PrefsManager
 {
-    private static string _carName = "";
+    // Each running game has its own.
+    private static string _carName { get => GameContext.Current.CarName; set => GameContext.Current.CarName = value; }
 
     /// <summary>The bus that ownership is read and written for. Null counts as empty.</summary>
     [AllowNull]
@@ -39,7 +40,7 @@ public static class PrefsManager
 
     public static int CurrentQualityLevel
     {
-        get => PlayerPrefs.GetInt("CurrentQualityLevel", 3);
+        get => PlayerPrefs.GetInt("CurrentQualityLevel", QualitySettings.Levels.Count - 1);
         set => PlayerPrefs.SetInt("CurrentQualityLevel", value);
     }
 
@@ -55,7 +56,10 @@ public static class PrefsManager
     }
 
     /// <summary>Adds to the balance (a negative amount takes away), never past either bound.</summary>
-    public static void AddCash(int amount) => Cash = (int)Math.Clamp((long)Cash + amount, 0, MaxCash);
+    public static void AddCash(int amount) => Cash = CashAfter(amount);
+
+    /// <summary>The balance once <paramref name="amount"/> is added, kept within 0 and <see cref="MaxCash"/>.</summary>
+    private static int CashAfter(int amount) => (int)Math.Clamp((long)Cash + amount, 0, MaxCash);
 
     /// <summary>
     /// Buys a bus: takes its price from the balance, marks it owned and selects it, all in one write
@@ -94,7 +98,7 @@ public static class PrefsManager
     /// </summary>
     public static void RecordWin(int level, int stars, int seconds, int pay)
     {
-        int cash = (int)Math.Clamp((long)Cash + Math.Max(0, pay), 0, MaxCash);
+        int cash = CashAfter(Math.Max(0, pay));
         int bestStars = Math.Max(BestStars(level), Math.Clamp(stars, 0, MaxStars));
         int best = BestTime(level);
         int bestTime = best == 0 ? Math.Max(1, seconds) : Math.Min(best, Math.Max(1, seconds));

@@ -15,7 +15,7 @@ public static class PromoDownloader
     public static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(10);
 
     private static readonly HttpClient Client = CreateClient();
-    private static readonly List<Task> Running = new();
+    private static List<Task> Running => GameContext.Current.PromoDownloads;
 
     /// <summary>True while no download may be made: the game is offline, or the promotion address was refused.</summary>
     public static bool Off => GameSettings.Offline || GameSettings.PromoDownloadsOff;

@@ -9,7 +9,7 @@ namespace Quillmere.Promo;
 public abstract class PromoPickHandler : PromoHandler
 {
     /// <summary>The shared random generator the picks draw from (tests give it a seed).</summary>
-    internal static Random Dice { get; set; } = Random.Shared;
+    internal static Random Dice { get => GameContext.Current.PromoDice; set => GameContext.Current.PromoDice = value; }
 
     public Image? PromoImage;
     public Button? PlayBtn;

@@ -1,9 +1,10 @@
 namespace Quillmere.Engine.Tests.Core;
 
-/// <summary>Records lifecycle calls in one shared journal so tests can check their order.</summary>
+/// <summary>Records lifecycle calls in a journal so tests can check their order; each test (flow of work) has its own.</summary>
 public sealed class Probe : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    private static readonly AsyncLocal<List<string>?> FlowJournal = new();
+    public static List<string> Journal => FlowJournal.Value ??= new();
     public string Id = "";
 
     protected override void Awake() => Journal.Add(Id + ".Awake");

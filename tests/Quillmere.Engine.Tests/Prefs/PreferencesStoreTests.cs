@@ -90,6 +90,26 @@ public sealed class PreferencesStoreTests : PrefsTestFolder
     }
 
     [Fact]
+    public void Failing_writes_are_one_error_line_and_the_next_write_that_works_keeps_every_change()
+    {
+        string blocker = Path.Combine(Folder, "blocker");
+        File.WriteAllText(blocker, "");
+        string path = Path.Combine(blocker, "prefs.json");
+        var store = new PreferencesStore(path);
+
+        for (int i = 1; i <= 5; i++) store.SetInt("Level" + i, i);
+        Assert.Single(LogLines.Errors);
+
+        File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
+        store.SetInt("Cash", 10);
+
+        var reopened = new PreferencesStore(path);
+        Assert.Equal((5, 10), (reopened.GetInt("Level5", 0), reopened.GetInt("Cash", 0)));
+        Assert.Single(LogLines.Errors);
+    }
+
+    [Fact]
     public void PlayerPrefs_keeps_to_memory_until_opened_and_then_writes_through()
     {
         using var game = GameHost.CreateHeadless();

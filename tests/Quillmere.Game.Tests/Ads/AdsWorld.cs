@@ -16,8 +16,9 @@ internal sealed class AdsWorld : IDisposable
 
     public AdsWorld(float fillRate = 1f, float loadSeconds = 1f)
     {
-        BeginFreshGame();
         Host = GameHost.CreateHeadless();
+        // A fresh game; its pings stay on this machine.
+        GameSettings.PingAddress = "127.0.0.1";
         Directory.CreateDirectory(DataDir);
         Application.PersistentDataPath = DataDir;
         Write(AdLoadSettings.FileName, $"{{ \"fillRate\": {fillRate}, \"loadSeconds\": {loadSeconds} }}");
@@ -57,8 +58,6 @@ internal sealed class AdsWorld : IDisposable
     {
         Host.Dispose();
         Quillmere.Engine.Log.RemoveSink(Log);
-        BeginFreshGame();
-        GameSettings.PingAddress = "127.0.0.1";
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 
@@ -66,13 +65,5 @@ internal sealed class AdsWorld : IDisposable
     {
         build();
         yield return 1f;
-    }
-
-    private static void BeginFreshGame()
-    {
-        GameContext.Begin();
-        GameSettings.Offline = false;
-        GameSettings.AdsEnabled = true;
-        GameSettings.PingAddress = "127.0.0.1";
     }
 }

@@ -18,8 +18,7 @@ public sealed class RouteLineTests
         Assert.True(onRoad.Length >= 2, "no route to the stop");
         Assert.True(Flat(onRoad[^1] - run.Stop.Transform.Position) < 5f, "the route does not lead to the stop");
         // The stored route is exactly the corners shown, nothing more.
-        Assert.Equal(onRoad, route.aa);
-        Assert.Equal(onRoad.Length, route.totalPositions);
+        Assert.Equal(onRoad, route.LastRoute.ToArray());
 
         // Into the middle of a block, far from any road; frozen, so the bus doesn't fight the scenery.
         run.Body.IsKinematic = true;
@@ -41,8 +40,7 @@ public sealed class RouteLineTests
         Assert.True(back.Length >= 2);
         Assert.True(Flat(back[0] - route.Transform.Position) < 4f, "the new route does not start at the bus");
         Assert.True(Flat(back[^1] - run.Stop.Transform.Position) < 5f, "the new route does not lead to the stop");
-        Assert.Equal(back, route.aa);
-        Assert.Equal(back.Length, route.totalPositions);
+        Assert.Equal(back, route.LastRoute.ToArray());
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class LevelSelectionTests
         {
             var stars = levels.AllButton[i].GetComponent<LevelsButton>()!.Stars;
             Assert.Equal(3, stars.Length);
-            Assert.Equal(best[i], stars.Count(s => s.Color == LevelsButton.EarnedStar));
+            Assert.Equal(best[i], stars.Count(s => s.Color == Theme.Gold));
         }
     }
 

@@ -5,6 +5,7 @@ using Quillmere.Promo;
 namespace Quillmere.Game.Tests.Network;
 
 /// <summary>A data/ folder that can't hold files costs the cross-promotion downloads, not the rest of the network.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class UnusableDataFolderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillmere-datafolder-").FullName;

@@ -8,6 +8,7 @@ public sealed class OptionsFileTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillmere-options-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _log = new();
+    private readonly GameHost _game = GameHost.CreateHeadless();
 
     public OptionsFileTests()
     {
@@ -135,6 +136,7 @@ public sealed class OptionsFileTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
+        _game.Dispose();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 }

@@ -115,6 +115,17 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
+    public void The_controls_page_names_the_triggers_and_the_stick_that_drive_the_bus_on_a_gamepad()
+    {
+        using var run = LevelRun.Driving(0);
+        Input.Scripted.Tap(Key.F1);
+        run.Step(3);
+        string Pad(string action) => UISystem.FindButton("Bind_" + action + "_Pad")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+
+        Assert.Equal(("R trigger", "L trigger", "L stick", "B"), (Pad("Drive"), Pad("BrakeReverse"), Pad("SteerLeft"), Pad("Brake")));
+    }
+
+    [Fact]
     public void The_journey_clock_stands_while_the_controls_page_shows_over_the_road_and_runs_again_after()
     {
         using var run = LevelRun.Driving(0);

@@ -17,9 +17,21 @@ internal sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        BaseUrl = "http://127.0.0.1:" + FreePort() + "/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        // A free port can be taken by another test between the probe and the start: try another one.
+        for (int attempt = 1; ; attempt++)
+        {
+            BaseUrl = "http://127.0.0.1:" + FreePort() + "/";
+            _listener.Prefixes.Add(BaseUrl);
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                _listener.Prefixes.Clear();
+            }
+        }
         _loop = Task.Run(Loop);
     }
 

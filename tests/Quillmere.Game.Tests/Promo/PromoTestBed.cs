@@ -128,9 +128,6 @@ internal sealed class PromoTestBed : IDisposable
         Engine.Log.RemoveSink(Log);
         Host.Dispose();
         Server.Dispose();
-        GameSettings.Offline = false;
-        GameSettings.PromoBaseUrl = GameSettings.DefaultPromoBaseUrl;
-        PromoPickHandler.Dice = Random.Shared;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

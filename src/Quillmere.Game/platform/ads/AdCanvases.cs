@@ -11,11 +11,9 @@ internal static class AdCanvases
     public const int BannerSortOrder = 1500;
     public const int FullScreenSortOrder = 2000;
 
-    private static Canvas? _banner;
-    private static Canvas? _fullScreen;
-
-    public static Canvas Banner => Get(ref _banner, "AdBannerCanvas", BannerSortOrder);
-    public static Canvas FullScreen => Get(ref _fullScreen, "AdFullScreenCanvas", FullScreenSortOrder);
+    // Each running game has its own.
+    public static Canvas Banner => Get(ref GameContext.Current.Platform.AdBannerCanvas, "AdBannerCanvas", BannerSortOrder);
+    public static Canvas FullScreen => Get(ref GameContext.Current.Platform.AdFullScreenCanvas, "AdFullScreenCanvas", FullScreenSortOrder);
 
     private static Canvas Get(ref Canvas? canvas, string name, int sortOrder)
     {

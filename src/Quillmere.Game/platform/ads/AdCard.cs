@@ -8,7 +8,7 @@ namespace Quillmere.Platform.Ads;
 /// </summary>
 internal abstract class AdCard : Behaviour
 {
-    private static readonly List<AdCard> Open = new();
+    private static List<AdCard> Open => GameContext.Current.Platform.OpenAdCards;
     private CanvasGroup? _group;
     private float _fade;
     private bool _ended;

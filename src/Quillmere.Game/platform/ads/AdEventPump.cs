@@ -9,7 +9,8 @@ namespace Quillmere.Platform.Ads;
 /// </summary>
 public sealed class AdEventPump : Behaviour
 {
-    private static AdEventPump? _current;
+    // Each running game has its own.
+    private static ref AdEventPump? Made => ref GameContext.Current.Platform.AdEventPump;
 
     private readonly List<(float Due, Action Action)> _pending = new(16);
     private readonly List<Action> _batch = new(16);
@@ -19,17 +20,17 @@ public sealed class AdEventPump : Behaviour
     {
         get
         {
-            if (!Live(_current)) Create();
-            return _current!;
+            if (!Live(Made)) Create();
+            return Made!;
         }
     }
 
     /// <summary>Makes the pump's object; the start-up scene calls it so the pump exists from the first frame.</summary>
     public static AdEventPump Create()
     {
-        if (Live(_current)) return _current!;
-        _current = new GameObject("AdEvents").AddComponent<AdEventPump>();
-        return _current;
+        if (Live(Made)) return Made!;
+        Made = new GameObject("AdEvents").AddComponent<AdEventPump>();
+        return Made;
     }
 
     /// <summary>Calls <paramref name="action"/> from the pump's Update once <paramref name="delaySeconds"/> of real time have passed.</summary>

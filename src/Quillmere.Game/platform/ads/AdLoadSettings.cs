@@ -19,16 +19,17 @@ public static class AdLoadSettings
     /// <summary>Two numbers; a larger file is not one of ours.</summary>
     public const long MaxFileBytes = 64 * 1024;
 
-    private static float _fillRate = DefaultFillRate;
-    private static float _loadSeconds = DefaultLoadSeconds;
-    private static string? _loadedFrom;
+    // Each running game has its own.
+    private static ref float Fill => ref GameContext.Current.Platform.FillRate;
+    private static ref float Seconds => ref GameContext.Current.Platform.LoadSeconds;
+    private static ref string? LoadedFrom => ref GameContext.Current.Platform.AdLoadSettingsFrom;
     // Every initialisation reads the file again; the same fault is said once.
-    private static string? _lastError;
+    private static ref string? LastError => ref GameContext.Current.Platform.AdLoadSettingsError;
 
     /// <summary>Share of loads that succeed, 0 to 1.</summary>
-    public static float FillRate { get { EnsureLoaded(); return _fillRate; } }
+    public static float FillRate { get { EnsureLoaded(); return Fill; } }
     /// <summary>Real seconds from a load request to its outcome.</summary>
-    public static float LoadSeconds { get { EnsureLoaded(); return _loadSeconds; } }
+    public static float LoadSeconds { get { EnsureLoaded(); return Seconds; } }
 
     /// <summary>
     /// Reads ads.json now (the SDK's initialisation does; the first load reads it otherwise). A missing
@@ -36,17 +37,17 @@ public static class AdLoadSettings
     /// </summary>
     public static void Load()
     {
-        _fillRate = DefaultFillRate;
-        _loadSeconds = DefaultLoadSeconds;
+        Fill = DefaultFillRate;
+        Seconds = DefaultLoadSeconds;
         string path = Path.Combine(Application.PersistentDataPath, FileName);
-        _loadedFrom = path;
+        LoadedFrom = path;
         try
         {
             // A regular file only: a pipe, a device or a link there would hang or flood the read.
             byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
             if (bytes is null)
             {
-                _lastError = null;
+                LastError = null;
                 return;
             }
             using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
@@ -55,21 +56,21 @@ public static class AdLoadSettings
             float seconds = Read(doc.RootElement, "loadSeconds", DefaultLoadSeconds);
             if (fill < 0f || fill > 1f) throw new JsonException("fillRate must be between 0 and 1");
             if (seconds < 0f || seconds > 600f) throw new JsonException("loadSeconds must be between 0 and 600");
-            _fillRate = fill;
-            _loadSeconds = seconds;
-            _lastError = null;
+            Fill = fill;
+            Seconds = seconds;
+            LastError = null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
             string error = $"{FileName} couldn't be read ({e.Message}); ads load with the defaults";
-            if (error != _lastError) Log.Error(error);
-            _lastError = error;
+            if (error != LastError) Log.Error(error);
+            LastError = error;
         }
     }
 
     private static void EnsureLoaded()
     {
-        if (_loadedFrom != Path.Combine(Application.PersistentDataPath, FileName)) Load();
+        if (LoadedFrom != Path.Combine(Application.PersistentDataPath, FileName)) Load();
     }
 
     private static float Read(JsonElement root, string key, float fallback) =>
@@ -86,13 +87,5 @@ public static class AdLoadSettings
         bool fills = FillRate >= 1f || Random.Shared.NextSingle() < FillRate;
         if (fills) AdEventPump.Post(LoadSeconds, loaded);
         else AdEventPump.Post(LoadSeconds, () => failed(NoFill));
-    }
-
-    internal static void Reset()
-    {
-        _fillRate = DefaultFillRate;
-        _loadSeconds = DefaultLoadSeconds;
-        _loadedFrom = null;
-        _lastError = null;
     }
 }

@@ -26,16 +26,17 @@ public static class HouseAds
             null, IconKind.Brake, Color32.FromHex(0xFF8A1F), false),
     };
 
-    private static int _next;
+    // Each running game has its own.
+    private static ref int NextAd => ref GameContext.Current.Platform.NextHouseAd;
 
     /// <summary>The next house ad in turn.</summary>
     public static HouseAd Next()
     {
-        HouseAd ad = All[_next % All.Length];
-        _next = (_next + 1) % All.Length;
+        HouseAd ad = All[NextAd % All.Length];
+        NextAd = (NextAd + 1) % All.Length;
         return ad;
     }
 
     /// <summary>Which ad comes next (tests pick one with or without a picture).</summary>
-    internal static int NextIndex { get => _next; set => _next = ((value % All.Length) + All.Length) % All.Length; }
+    internal static int NextIndex { get => NextAd; set => NextAd = ((value % All.Length) + All.Length) % All.Length; }
 }

@@ -2,11 +2,12 @@ using Quillmere.Engine;
 
 namespace Quillmere.Platform.Ads;
 
-/// <summary>Pictures for native house ads, painted once per ad and shared: a tinted sky over a road with a sun.</summary>
+/// <summary>Pictures for native house ads, painted once per ad and game and shared: a tinted sky over a road with a sun.</summary>
 internal static class HouseAdTextures
 {
-    private static readonly Dictionary<HouseAd, Texture2D> Pictures = new();
-    private static Texture2D? _adChoices;
+    // Each running game has its own.
+    private static Dictionary<HouseAd, Texture2D> Pictures => GameContext.Current.Platform.HouseAdPictures;
+    private static ref Texture2D? AdChoices => ref GameContext.Current.Platform.AdChoicesLogo;
 
     public static Texture2D Picture(HouseAd ad)
     {
@@ -22,7 +23,7 @@ internal static class HouseAdTextures
     {
         get
         {
-            if (_adChoices is not null && _adChoices.IsAlive) return _adChoices;
+            if (AdChoices is not null && AdChoices.IsAlive) return AdChoices;
             const int n = 20;
             var t = new Texture2D(n, n) { Name = "ad-choices" };
             for (int y = 0; y < n; y++)
@@ -32,7 +33,7 @@ internal static class HouseAdTextures
                     t.SetPixel(x, y, inTriangle ? new Color32(0, 170, 210) : new Color32(255, 255, 255, 230));
                 }
             t.Apply();
-            _adChoices = t;
+            AdChoices = t;
             return t;
         }
     }

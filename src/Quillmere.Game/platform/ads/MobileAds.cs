@@ -5,10 +5,10 @@ namespace Quillmere.Platform.Ads;
 /// <summary>The ad SDK's entry points: start-up options and initialisation.</summary>
 public static class MobileAds
 {
-    public static bool IsInitialized { get; private set; }
-    public static string AppId { get; private set; } = "";
+    public static bool IsInitialized { get => GameContext.Current.Platform.MobileAdsInitialized; private set => GameContext.Current.Platform.MobileAdsInitialized = value; }
+    public static string AppId { get => GameContext.Current.Platform.MobileAdsAppId; private set => GameContext.Current.Platform.MobileAdsAppId = value; }
     /// <summary>Whether ads pause the app on iOS when it goes to the background; kept, meaningless on the desktop.</summary>
-    public static bool PauseOnBackground { get; private set; }
+    public static bool PauseOnBackground { get => GameContext.Current.Platform.PauseOnBackground; private set => GameContext.Current.Platform.PauseOnBackground = value; }
 
     public static void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;
 
@@ -26,12 +26,5 @@ public static class MobileAds
     {
         /// <summary>Pixels per density-independent pixel.</summary>
         public static float GetDeviceScale() => Screen.Density;
-    }
-
-    internal static void Reset()
-    {
-        IsInitialized = false;
-        AppId = "";
-        PauseOnBackground = false;
     }
 }

@@ -19,14 +19,15 @@ public static class OmbrixAds
     public const string DefaultPlacement = "video";
     public const string RewardedPlacement = "rewardedVideo";
 
-    private static readonly HashSet<string> Ready = new();
-    private static int _generation;
+    // Each running game has its own.
+    private static HashSet<string> Ready => GameContext.Current.Platform.OmbrixReady;
+    private static ref int Generation => ref GameContext.Current.Platform.OmbrixGeneration;
 
-    public static bool IsInitialized { get; private set; }
-    public static string GameId { get; private set; } = "";
-    public static bool TestMode { get; private set; }
+    public static bool IsInitialized { get => GameContext.Current.Platform.OmbrixInitialized; private set => GameContext.Current.Platform.OmbrixInitialized = value; }
+    public static string GameId { get => GameContext.Current.Platform.OmbrixGameId; private set => GameContext.Current.Platform.OmbrixGameId = value; }
+    public static bool TestMode { get => GameContext.Current.Platform.OmbrixTestMode; private set => GameContext.Current.Platform.OmbrixTestMode = value; }
     /// <summary>How long the stand-in's videos run, in real seconds.</summary>
-    public static float VideoSeconds { get; set; } = VideoAdCard.DefaultSeconds;
+    public static float VideoSeconds { get => GameContext.Current.Platform.OmbrixVideoSeconds; set => GameContext.Current.Platform.OmbrixVideoSeconds = value; }
 
     public static void Initialize(string gameId, bool testMode)
     {
@@ -34,7 +35,7 @@ public static class OmbrixAds
         TestMode = testMode;
         IsInitialized = true;
         Ready.Clear();
-        int generation = ++_generation;
+        int generation = ++Generation;
         Prepare(DefaultPlacement, generation);
         Prepare(RewardedPlacement, generation);
     }
@@ -56,7 +57,7 @@ public static class OmbrixAds
             return;
         }
         Ready.Remove(placementId);
-        int generation = _generation;
+        int generation = Generation;
         string caption = placementId == RewardedPlacement ? "Watch to the end for your reward" : "Your game continues after this video";
         VideoAdCard.Show(HouseAds.Next(), caption, VideoSeconds,
             () => Ended(placementId, generation, callback, ShowResult.Finished),
@@ -74,14 +75,15 @@ public static class OmbrixAds
         if (!GameSettings.AdsEnabled) return;
         AdEventPump.Post(AdLoadSettings.LoadSeconds, () =>
         {
-            if (generation == _generation) Ready.Add(placementId);
+            if (generation == Generation) Ready.Add(placementId);
         });
     }
 
+    /// <summary>Back to the state before initialisation: nothing ready, videos pending from before are ignored.</summary>
     internal static void Reset()
     {
         Ready.Clear();
-        _generation++;
+        Generation++;
         IsInitialized = false;
         GameId = "";
         TestMode = false;

@@ -4,7 +4,7 @@ namespace Quillmere.Platform.Ads;
 public static class Pinger
 {
     /// <summary>Makes the ping for an address (tests replace it with a twin).</summary>
-    internal static Func<string, IPing>? Factory { get; set; }
+    internal static Func<string, IPing>? Factory { get => GameContext.Current.Platform.PingFactory; set => GameContext.Current.Platform.PingFactory = value; }
 
     public static IPing Start(string address)
     {

@@ -14,7 +14,7 @@ public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, 
 public static class Reachability
 {
     /// <summary>Answers in place of the interfaces when set (tests).</summary>
-    internal static NetworkReachability? Override { get; set; }
+    internal static NetworkReachability? Override { get => GameContext.Current.Platform.ReachabilityOverride; set => GameContext.Current.Platform.ReachabilityOverride = value; }
 
     public static NetworkReachability InternetReachability
     {

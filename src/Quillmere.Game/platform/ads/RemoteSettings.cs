@@ -16,8 +16,9 @@ public static class RemoteSettings
     /// <summary>A flat object of a few values; a larger file is not one of ours.</summary>
     public const long MaxFileBytes = 64 * 1024;
 
-    private static readonly Dictionary<string, JsonElement> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
+    // Each running game has its own.
+    private static Dictionary<string, JsonElement> Values => GameContext.Current.Platform.RemoteValues;
+    private static ref string? LoadedFrom => ref GameContext.Current.Platform.RemoteSettingsFrom;
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -36,18 +37,18 @@ public static class RemoteSettings
     }
 
     /// <summary>Reads the file again on the next question, as a fresh fetch would.</summary>
-    public static void Refresh() => _loadedFrom = null;
+    public static void Refresh() => LoadedFrom = null;
 
     private static bool TryGet(string key, out JsonElement value)
     {
         string path = Path.Combine(Application.PersistentDataPath, FileName);
-        if (_loadedFrom != path) Load(path);
+        if (LoadedFrom != path) Load(path);
         return Values.TryGetValue(key, out value);
     }
 
     private static void Load(string path)
     {
-        _loadedFrom = path;
+        LoadedFrom = path;
         Values.Clear();
         try
         {

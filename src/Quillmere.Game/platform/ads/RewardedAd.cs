@@ -9,7 +9,7 @@ public sealed class RewardedAd
     private enum State { Empty, Loading, Loaded, Shown }
 
     /// <summary>How long the stand-in's video runs, in real seconds.</summary>
-    public static float VideoSeconds { get; set; } = VideoAdCard.DefaultSeconds;
+    public static float VideoSeconds { get => GameContext.Current.Platform.RewardedVideoSeconds; set => GameContext.Current.Platform.RewardedVideoSeconds = value; }
 
     private State _state;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Quillmere;
 using Quillmere.Engine;
 using Quillmere.Promo;
 
@@ -15,14 +16,15 @@ public sealed class MoreAppsHandler : PromoHandler
 {
     internal const string Prefix = "MoreAppsPage: ";
 
-    private static bool _updatesChecked;
-
     /// <summary>The button that opens the page; the handler only shows and hides its object.</summary>
     public Button? _moreAppsBtn;
 
     // State of the pass in progress: the list, and whether it was cleared in this pass.
     private MoreAppsScrollController? _list;
     private bool listEmpty;
+
+    // Each running game checks once.
+    private static bool _updatesChecked { get => GameContext.Current.MoreAppsUpdatesChecked; set => GameContext.Current.MoreAppsUpdatesChecked = value; }
 
     /// <summary>This class's update flag; tests clear it to play a fresh start of the app.</summary>
     internal static bool UpdatesCheckedThisRun { get => _updatesChecked; set => _updatesChecked = value; }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Quillmere;
 using Quillmere.Engine;
 using Quillmere.Promo;
 
@@ -13,10 +14,11 @@ public sealed class NativeAdsHandler : PromoPickHandler
 {
     internal const string Prefix = "NativeAds: ";
 
-    private static bool _updatesChecked;
-
     /// <summary>The close control; the handler only shows and hides it.</summary>
     public GameObject? closeButton;
+
+    // Each running game checks once.
+    private static bool _updatesChecked { get => GameContext.Current.NativeAdsUpdatesChecked; set => GameContext.Current.NativeAdsUpdatesChecked = value; }
 
     /// <summary>This class's update flag; tests clear it to play a fresh start of the app.</summary>
     internal static bool UpdatesCheckedThisRun { get => _updatesChecked; set => _updatesChecked = value; }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Quillmere;
 using Quillmere.Engine;
 using Quillmere.Promo;
 
@@ -13,11 +14,12 @@ public sealed class SelfCrossPromotionHandler : PromoPickHandler
 {
     internal const string Prefix = "SelfCrossPromo: ";
 
-    private static bool _updatesChecked;
-
     public Button? OkBtn;
     /// <summary>The close control; the handler only shows and hides it.</summary>
     public GameObject? closeBtn;
+
+    // Each running game checks once.
+    private static bool _updatesChecked { get => GameContext.Current.CrossPromotionUpdatesChecked; set => GameContext.Current.CrossPromotionUpdatesChecked = value; }
 
     /// <summary>This class's update flag; tests clear it to play a fresh start of the app.</summary>
     internal static bool UpdatesCheckedThisRun { get => _updatesChecked; set => _updatesChecked = value; }

@@ -12,27 +12,28 @@ namespace Quillmere.Scenes.Gameplay;
 /// </summary>
 public static class GameplayPreparation
 {
-    private static Task? _work;
+    // Made once per process, whichever game asks first: what it makes is shared by every game.
+    private static readonly Lazy<Task> Work = new(Start);
 
-    /// <summary>Starts the preparation once per run; later calls do nothing.</summary>
-    public static void Begin()
+    /// <summary>Starts the preparation once per process; later calls do nothing.</summary>
+    public static void Begin() => _ = Work.Value;
+
+    private static Task Start()
     {
-        if (_work is not null) return;
-        _work = Task.Run(Prepare);
         // Beside it, the game's and the engine's code is compiled, so the level's first build does not wait for the compiler.
         _ = Task.Run(WarmUpCode);
+        return Task.Run(Prepare);
     }
 
     /// <summary>Queues the city's meshes for the device when they are made (main thread; the menu calls it as it is built).</summary>
     public static void QueueUploadsIfReady()
     {
-        if (_work is not { IsCompletedSuccessfully: true } || _queued) return;
-        _queued = true;
+        var game = GameContext.Current;
+        if (!Work.IsValueCreated || !Work.Value.IsCompletedSuccessfully || game.CityUploadsQueued) return;
+        game.CityUploadsQueued = true;
         foreach (var chunk in GameplayAssets.CityMeshes.Chunks) RenderWorld.UploadAhead.Add(chunk.Mesh);
         foreach (var chunk in GameplayAssets.CityFarMeshes.Chunks) RenderWorld.UploadAhead.Add(chunk.Mesh);
     }
-
-    private static bool _queued;
 
     private static void WarmUpCode()
     {
