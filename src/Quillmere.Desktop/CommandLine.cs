@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillmere.Engine;
 using Quillmere.Level;
 
 namespace Quillmere.Desktop;
@@ -24,7 +25,7 @@ public static class CommandLine
         var bench = new Option<bool>("--bench") { Description = "The autopilot drives a level (the longest unless --level is given) with vsync off; prints frame-time statistics" };
         var benchFrames = new Option<int>("--bench-frames") { Description = "Frames measured by --bench", DefaultValueFactory = _ => 1200 };
         var benchLoad = new Option<bool>("--bench-load") { Description = "Times the gameplay scene's loads from the main menu (the first after start-up and a few later ones) and prints them" };
-        var quality = new Option<int?>("--quality") { Description = "Start at graphics quality level N (0 Low, 1 Medium, 2 High, 3 Ultra)", HelpName = "N" };
+        var quality = new Option<int?>("--quality") { Description = "Start at graphics quality level N (" + QualityChoices() + ")", HelpName = "N" };
         var promoUrl = new Option<string?>("--promo-url") { Description = "Base address of the cross-promotion descriptors", HelpName = "BASE" };
         var offline = new Option<bool>("--offline") { Description = "Turn off every network use of the game" };
         var ads = new Option<string>("--ads") { Description = "on, or off to make every ad load fail at once", DefaultValueFactory = _ => "on" };
@@ -67,7 +68,6 @@ public static class CommandLine
                 Bench = result.GetValue(bench),
                 BenchFrames = result.GetValue(benchFrames),
                 BenchLoad = result.GetValue(benchLoad),
-                Quality = result.GetValue(quality),
                 Verbose = result.GetValue(verbose),
             };
             foreach (string p in result.GetValue(press) ?? Array.Empty<string>())
@@ -86,9 +86,9 @@ public static class CommandLine
                 options.Game.Autopilot = true;
                 options.Game.Level ??= LevelTables.LevelCount - 1;
             }
-            if (options.Quality is int q && (q < 0 || q > 3))
+            if (options.Game.Quality is int q && (q < 0 || q >= QualitySettings.Levels.Count))
             {
-                Console.Error.WriteLine($"--quality expects 0 to 3, got {q}");
+                Console.Error.WriteLine($"--quality expects 0 to {QualitySettings.Levels.Count - 1}, got {q}");
                 return 2;
             }
             if (options.Game.Level is int l && (l < 0 || l >= LevelTables.LevelCount))
@@ -113,6 +113,10 @@ public static class CommandLine
         }
         return parsed.Invoke();
     }
+
+    // "0 Low, 1 Medium, ..." from the engine's own list of levels.
+    private static string QualityChoices() =>
+        string.Join(", ", QualitySettings.Levels.Select((level, i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + level.Name));
 }
 
 /// <summary>Everything the command line asked for.</summary>
@@ -128,6 +132,5 @@ public sealed class RunOptions
     public bool Bench { get; init; }
     public int BenchFrames { get; init; } = 1200;
     public bool BenchLoad { get; init; }
-    public int? Quality { get; init; }
     public bool Verbose { get; init; }
 }

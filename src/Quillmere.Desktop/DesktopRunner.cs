@@ -73,7 +73,6 @@ public static class DesktopRunner
             Log.Error(e.Message);
             return 1;
         }
-        if (options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
         using var game = QuillmereGame.Start(host, options.Game, claimed, earlier);
         int exitCode = 0;
         if (options.Bench) exitCode = BenchRunner.Run(game, options.BenchFrames);

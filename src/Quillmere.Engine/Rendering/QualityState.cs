@@ -20,7 +20,7 @@ internal sealed class QualityState
         }
     }
 
-    public int Level = 3;
+    public int Level = QualitySettings.Levels.Count - 1;
     public int RenderScale;
     /// <summary>Where the game keeps the player's render scale, when it gave one; read instead of <see cref="RenderScale"/>.</summary>
     public Func<int>? RenderScaleSource;

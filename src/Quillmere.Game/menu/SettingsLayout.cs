@@ -11,8 +11,9 @@ internal static class SettingsLayout
 {
     public sealed record Parts(GameObject Panel, SettingEventListner Listener, Button Back);
 
+    // One button per level the engine has, named after it: "Quality_Low" ... "Quality_Ultra".
     private static readonly (string Name, string Label)[] Qualities =
-        [("Quality_Low", "Low"), ("Quality_Medium", "Medium"), ("Quality_High", "High"), ("Quality_Ultra", "Ultra")];
+        QualitySettings.Levels.Select(level => ("Quality_" + level.Name, level.Name)).ToArray();
     private const int QualityWidth = 150, QualityHeight = 56;
 
     public static Parts Build(Transform canvas)

@@ -40,7 +40,7 @@ public static class PrefsManager
 
     public static int CurrentQualityLevel
     {
-        get => PlayerPrefs.GetInt("CurrentQualityLevel", 3);
+        get => PlayerPrefs.GetInt("CurrentQualityLevel", QualitySettings.Levels.Count - 1);
         set => PlayerPrefs.SetInt("CurrentQualityLevel", value);
     }
 
