@@ -31,8 +31,7 @@ out vec4 fragColor;
 uniform float shadowStrength;
 uniform vec2 shadowFade;      // distance from the eye where shadows start to fade, and where they are gone
 uniform mat4 shadowMatrix;    // world to the sun's shadow map
-out vec4 fragSun;             // the sun's share of the colour, and how strongly shadows take it away
-out vec3 fragShadow;          // the point in the shadow map, 0..1 on every axis
+out vec4 fragShadow;          // the point in the shadow map (0..1 on every axis), and the share of the colour a shadow takes away
 #endif
 
 const float AmbientStrength = 0.95;
@@ -44,8 +43,7 @@ void main()
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #ifdef SHADOWS
-    fragSun = vec4(0.0);
-    fragShadow = vec3(0.5);
+    fragShadow = vec4(0.5, 0.5, 0.5, 0.0);
 #endif
     if (unlit > 0.5)
     {
@@ -62,8 +60,11 @@ void main()
 #ifdef SHADOWS
     // Shadows fade out before the edge of the map.
     float strength = shadowStrength * (1.0 - smoothstep(shadowFade.x, shadowFade.y, eyeDistance));
-    fragSun = vec4(albedo.rgb * sun * (1.0 - fog), strength);
+    // The sun's share of the finished colour, as one fraction for all three channels: one value
+    // handed on to the pixels instead of a colour and a strength.
+    vec3 sunShare = albedo.rgb * sun * (1.0 - fog);
+    float share = dot(sunShare, vec3(1.0)) / max(dot(fragColor.rgb, vec3(1.0)), 0.0001);
     vec4 clip = shadowMatrix * world;   // the sun's projection is orthographic: w stays 1
-    fragShadow = clip.xyz * 0.5 + 0.5;
+    fragShadow = vec4(clip.xyz * 0.5 + 0.5, share * strength);
 #endif
 }

@@ -30,6 +30,7 @@ public static class BenchRunner
         int gen0 = GC.CollectionCount(0);
         stats?.Reset();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
@@ -38,13 +39,14 @@ public static class BenchRunner
             update += host.Runtime.LastUpdateMilliseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         int collections = GC.CollectionCount(0) - gen0;
         Console.WriteLine($"bench: {bytes} bytes allocated in {frames} frames");
         if (stats is not null) Console.WriteLine("bench: " + stats.Summary());
         Array.Sort(times);
         double p50 = times[frames / 2], p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
         Console.WriteLine(FormattableString.Invariant(
-            $"bench: frames={frames} p50={p50:F2} ms p99={p99:F2} ms update={update / frames:F3} ms alloc={bytes / frames} B/frame gen0={collections}"));
+            $"bench: frames={frames} p50={p50:F2} ms p99={p99:F2} ms update={update / frames:F3} ms alloc={bytes / frames} B/frame gen0={collections} cpu={cpu:F2} ms/frame"));
         return 0;
     }
 }

@@ -103,7 +103,15 @@ public static class CommandLine
             }
             return DesktopRunner.Run(options);
         });
-        return root.Parse(args).Invoke();
+        ParseResult parsed = root.Parse(args);
+        // A word the options don't know is refused like a value that can't work: one line and exit code 2
+        // (the library's own answer is the whole help on standard output and exit code 1).
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine(parsed.Errors[0].Message + " (--help lists the options)");
+            return 2;
+        }
+        return parsed.Invoke();
     }
 
     // "0 Low, 1 Medium, ..." from the engine's own list of levels.

@@ -34,18 +34,22 @@ internal sealed class LitProgram
         ShadowMatrix = RL.GetShaderLocation(shader, "shadowMatrix");
     }
 
-    /// <summary>Compiles the sources with <paramref name="define"/> set (or none); null when they do not compile.</summary>
-    public static LitProgram? Load(string vertex, string pixel, string? define)
+    /// <summary>Compiles the sources with the <paramref name="defines"/> set; null when they do not compile.</summary>
+    public static LitProgram? Load(string vertex, string pixel, params string[] defines)
     {
-        Shader shader = RL.LoadShaderFromMemory(WithDefine(vertex, define), WithDefine(pixel, define));
+        foreach (string define in defines)
+        {
+            vertex = WithDefine(vertex, define);
+            pixel = WithDefine(pixel, define);
+        }
+        Shader shader = RL.LoadShaderFromMemory(vertex, pixel);
         if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         return new LitProgram(shader);
     }
 
     /// <summary>The source with a #define right after its #version line, where the language wants it.</summary>
-    private static string WithDefine(string source, string? define)
+    private static string WithDefine(string source, string define)
     {
-        if (define is null) return source;
         int lineEnd = source.IndexOf('\n');
         return lineEnd < 0
             ? source + "\n#define " + define + "\n"

@@ -5,13 +5,14 @@ namespace Quillmere.Engine.Raylib;
 
 /// <summary>
 /// The world's shader and the one library material every mesh draws with; its uniforms are set
-/// once a frame. It comes in two builds from the same files: plain, and with the sun's shadow map
-/// (only the levels with shadows pay for the extra values each triangle hands to its pixels).
+/// once a frame. It comes in three builds from the same files: plain, and with the sun's shadow map
+/// looked up once per pixel (hard edges) or blended from four texels (soft edges); only the levels
+/// with shadows pay for the extra values each triangle hands to its pixels.
 /// Without the shader files the library's plain shader draws unlit colours.
 /// </summary>
 internal sealed unsafe class LitShader
 {
-    private readonly LitProgram? _plain, _shadowed;
+    private readonly LitProgram? _plain, _hard, _soft;
     private LitProgram? _current;
     private bool _unlitNow;
 
@@ -30,19 +31,21 @@ internal sealed unsafe class LitShader
             return;
         }
         string vertex = File.ReadAllText(vs), pixel = File.ReadAllText(fs);
-        _plain = LitProgram.Load(vertex, pixel, null);
+        _plain = LitProgram.Load(vertex, pixel);
         if (_plain is null)
         {
             Log.Error("The world shader did not compile; drawing without light");
             return;
         }
-        _shadowed = LitProgram.Load(vertex, pixel, "SHADOWS");
-        if (_shadowed is null) Log.Error("The world shader with shadows did not compile; shadows are off");
+        _hard = LitProgram.Load(vertex, pixel, "SHADOWS");
+        _soft = LitProgram.Load(vertex, pixel, "SHADOWS", "SOFT_SHADOWS");
+        if (_hard is null) Log.Error("The world shader with shadows did not compile; shadows are off");
+        else if (_soft is null) Log.Error("The world shader with soft shadows did not compile; shadows have hard edges");
         Use(_plain);
     }
 
     /// <summary>Whether the build with the shadow map is there.</summary>
-    public bool CanShadow => _shadowed is not null;
+    public bool CanShadow => _hard is not null;
 
     /// <summary>Sets the frame's light, fog and eye; call once before the world draws, after <see cref="SetShadow"/>.</summary>
     public void SetFrame(Vector3 cameraPosition)
@@ -76,19 +79,21 @@ internal sealed unsafe class LitShader
 
     /// <summary>
     /// Turns the sun's shadow map on with its world-to-map matrix (library layout), or off. Shadows
-    /// fade out between the two distances from the eye, inside the area the map covers.
+    /// fade out between the two distances from the eye, inside the area the map covers; soft ones
+    /// blend four texels of the map (when that build compiled).
     /// </summary>
-    public void SetShadow(bool on, Matrix4x4 worldToShadow, Raylib_cs.Texture2D depth, Vector2 fade)
+    public void SetShadow(bool on, bool soft, Matrix4x4 worldToShadow, Raylib_cs.Texture2D depth, Vector2 fade)
     {
         if (_plain is null) return;
-        on &= _shadowed is not null;
-        Use(on ? _shadowed! : _plain);
+        LitProgram? shadowed = soft ? _soft ?? _hard : _hard;
+        on &= shadowed is not null;
+        Use(on ? shadowed! : _plain);
         if (on)
         {
-            Shader s = _shadowed!.Shader;
-            RL.SetShaderValue(s, _shadowed.ShadowStrength, 0.85f, ShaderUniformDataType.Float);
-            RL.SetShaderValue(s, _shadowed.ShadowFade, fade, ShaderUniformDataType.Vec2);
-            RL.SetShaderValueMatrix(s, _shadowed.ShadowMatrix, worldToShadow);
+            Shader s = shadowed!.Shader;
+            RL.SetShaderValue(s, shadowed.ShadowStrength, 0.85f, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s, shadowed.ShadowFade, fade, ShaderUniformDataType.Vec2);
+            RL.SetShaderValueMatrix(s, shadowed.ShadowMatrix, worldToShadow);
         }
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? depth : default;
     }
@@ -105,6 +110,7 @@ internal sealed unsafe class LitShader
     public void Unload()
     {
         _plain?.Unload();
-        _shadowed?.Unload();
+        _hard?.Unload();
+        _soft?.Unload();
     }
 }

@@ -29,7 +29,7 @@ internal sealed class WorldRenderer
     private float[] _transparentKeys = new float[64];
     private int _opaqueCount, _transparentCount;
     private int _uploadedUpTo;
-    private bool _shadowsThisFrame;
+    private bool _shadowsThisFrame, _mapReusedLastFrame;
     private int _triangles;
 
     public WorldRenderer(GpuResources resources)
@@ -39,13 +39,26 @@ internal sealed class WorldRenderer
         _shadows = new SunShadowMap();
     }
 
-    /// <summary>Draws the sun's shadow map when the quality level has shadows; call before any drawing of the frame.</summary>
+    /// <summary>
+    /// Draws the sun's shadow map when the quality level has shadows; call before any drawing of the
+    /// frame. The map is drawn every other frame and the frame between uses it with the matrix it was
+    /// drawn with, so still things' shadows stay exact and a moving bus's lags one frame; on a CPU
+    /// renderer the map costs about as much as the rest of the world.
+    /// </summary>
     public void RenderShadows()
     {
+        bool usedLastFrame = _shadowsThisFrame;
         _shadowsThisFrame = false;
         Camera? camera = Camera.Main;
         Light? sun = Light.Sun;
         if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.CanShadow) return;
+        if (usedLastFrame && _shadows.Ready && !_mapReusedLastFrame)
+        {
+            _mapReusedLastFrame = true;
+            _shadowsThisFrame = true;
+            return;
+        }
+        _mapReusedLastFrame = false;
         _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.CullingMask, _resources);
         _shadowsThisFrame = _shadows.Ready;
     }
@@ -78,7 +91,7 @@ internal sealed class WorldRenderer
         float horizon = SkyBackdrop.HorizonRow(viewProjection, eye, forward, height);
 
         Collect(camera, eye, ViewFrustum.FromViewProjection(viewProjection));
-        _shader.SetShadow(_shadowsThisFrame, _shadows.WorldToMap, _shadows.DepthTexture, SunShadowMap.Fade);
+        _shader.SetShadow(_shadowsThisFrame, QualitySettings.Current.SoftShadows, _shadows.WorldToMap, _shadows.DepthTexture, SunShadowMap.Fade);
         Rlgl.SetClipPlanes(near, far);
         RL.BeginMode3D(new Camera3D(eye, eye + forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         _shader.SetFrame(eye);

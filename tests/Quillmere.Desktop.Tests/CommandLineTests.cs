@@ -15,6 +15,9 @@ public sealed class CommandLineTests : TempFolder
     [InlineData("--scene expects", "--scene", "Nowhere")]
     [InlineData("--promo-url expects", "--promo-url", "file:///etc/passwd")]
     [InlineData("--exit-after-wins expects", "--exit-after-wins", "0")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("Cannot parse argument 'wide'", "--width", "wide")]
+    [InlineData("Required argument missing for option: '--frames'", "--frames")]
     public void A_value_that_cannot_work_is_one_line_and_exit_code_2(string says, params string[] args)
     {
         string dataDir = In("data");

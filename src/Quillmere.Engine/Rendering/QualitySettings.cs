@@ -6,11 +6,12 @@ namespace Quillmere.Engine;
 /// metres of the camera (0: always the simple version). The 3-D view is drawn at
 /// <see cref="RenderScale"/> per cent of the window's size on a graphics card and at
 /// <see cref="SoftwareRenderScale"/> when the CPU draws it, then stretched to the window; the
-/// interface is always drawn at the window's own size.
+/// interface is always drawn at the window's own size. Shadows have soft edges with
+/// <see cref="SoftShadows"/>, hard ones (one look-up per pixel) without.
 /// </summary>
 public sealed record QualityLevel(
     string Name, bool Shadows, float DrawDistance, int Detail,
-    float FullDetailWithin = float.PositiveInfinity, int RenderScale = 100, int SoftwareRenderScale = 100);
+    float FullDetailWithin = float.PositiveInfinity, int RenderScale = 100, int SoftwareRenderScale = 100, bool SoftShadows = false);
 
 /// <summary>The engine's graphics quality levels, chosen by index. Each running game has its own choice.</summary>
 public static class QualitySettings
@@ -18,13 +19,12 @@ public static class QualitySettings
     public static IReadOnlyList<QualityLevel> Levels { get; } = new[]
     {
         // On a graphics card stretching the picture is free and the low levels save fill on small chips.
-        // When the CPU draws, the stretch over the whole window costs about as much as the flat-shaded
-        // low levels spend on their pixels, so they stay at full size; the shadowed levels spend far
-        // more per pixel and come out ahead drawn smaller.
+        // When the CPU draws, the off-screen picture and its stretch over the whole window cost more
+        // than the pixels they save, even for the shadowed levels: every level stays at full size.
         new QualityLevel("Low", false, 140f, 0, FullDetailWithin: 0f, RenderScale: 75),
         new QualityLevel("Medium", false, 240f, 1, FullDetailWithin: 0f, RenderScale: 85),
-        new QualityLevel("High", true, 420f, 2, FullDetailWithin: 45f, SoftwareRenderScale: 75),
-        new QualityLevel("Ultra", true, 600f, 3, FullDetailWithin: 80f, SoftwareRenderScale: 80),
+        new QualityLevel("High", true, 420f, 2, FullDetailWithin: 45f),
+        new QualityLevel("Ultra", true, 600f, 3, FullDetailWithin: 80f, SoftShadows: true),
     };
 
     public const int MinRenderScale = 50, MaxRenderScale = 100;

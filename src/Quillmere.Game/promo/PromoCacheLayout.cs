@@ -46,7 +46,9 @@ public sealed class PromoCacheLayout
         }
         if (bytes is null) return null;
         var texture = new Texture2D(2, 2) { Name = Path.GetFileName(filePath) };
-        if (!texture.LoadImage(bytes)) Log.Error("The cached image " + filePath + " is not a PNG or JPEG picture");
+        // A picture cached before the size cap, or put there by hand, is held to it as a download is.
+        if (!PromoDownloader.PictureSizeAllowed(bytes) || !texture.LoadImage(bytes))
+            Log.Error("The cached image " + filePath + " is not a PNG or JPEG picture");
         return texture;
     }
 

@@ -13,12 +13,31 @@ public static class PromoDownloader
     public const int DescriptorLimit = 1 << 20;
     public const int ImageLimit = 8 << 20;
     public static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// The largest side of a promotion picture: icons show at under 100 points and the popup's picture
+    /// at a few hundred, so this is sharp on a 4K screen, while a descriptor's fifty entries can't fill
+    /// gigabytes with pictures of the engine's 4096 x 4096 (64 MB each).
+    /// </summary>
+    public const int MaxPictureSide = 1024;
 
     private static readonly HttpClient Client = CreateClient();
     private static List<Task> Running => GameContext.Current.PromoDownloads;
 
     /// <summary>True while no download may be made: the game is offline, or the promotion address was refused.</summary>
     public static bool Off => GameSettings.Offline || GameSettings.PromoDownloadsOff;
+
+    /// <summary>
+    /// Whether a picture's header declares a size a promotion may have; a larger one is an error line.
+    /// Headers the engine refuses anyway (no size, over its own cap) are left to its decoder's lines.
+    /// </summary>
+    public static bool PictureSizeAllowed(byte[] bytes)
+    {
+        if (!ImageHeader.TryReadSize(bytes, out int width, out int height) || !ImageCodec.FitsCap(width, height)
+            || (width <= MaxPictureSide && height <= MaxPictureSide)) return true;
+        Log.Error("Refused a promotion picture of " + width + " x " + height + " pixels (" + bytes.Length +
+                  " bytes): promotion pictures may be at most " + MaxPictureSide + " x " + MaxPictureSide);
+        return false;
+    }
 
     /// <summary>Starts fetching <paramref name="url"/>; a body over <paramref name="maxBytes"/> is a failed download.</summary>
     public static Task<PromoDownload> Get(string? url, int maxBytes)

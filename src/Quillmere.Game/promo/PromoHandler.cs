@@ -169,7 +169,7 @@ public abstract class PromoHandler : Behaviour
         }
         // A picture replaces the cached one only once it has decoded: an error page or a
         // decompression bomb served with a 200 must not cost the good copy.
-        if (!ImageCodec.IsPicture(result.Body))
+        if (!PromoDownloader.PictureSizeAllowed(result.Body) || !ImageCodec.IsPicture(result.Body))
         {
             Log.Error(LogPrefix + "the image of entry " + index + " is not a picture the game can show; it is not stored");
             yield return false;

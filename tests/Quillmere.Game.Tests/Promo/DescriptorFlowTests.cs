@@ -259,6 +259,7 @@ public sealed class DescriptorFlowTests : IDisposable
     [InlineData("garbage", "Not a PNG or JPEG image")]
     [InlineData("half a png", "The PNG image could not be decoded")]
     [InlineData("bomb png", "Refused an image of 9000 x 9000 pixels")]
+    [InlineData("png over the promotion cap", "Refused a promotion picture of 1500 x 8 pixels")]
     public void A_downloaded_picture_that_does_not_decode_keeps_the_cached_one(string answer, string reason)
     {
         _bed.Cache(CacheFile, _bed.Descriptor(1, PromoTestBed.Apps(3)), ImagePrefix, 0, 1, 2);
@@ -272,6 +273,7 @@ public sealed class DescriptorFlowTests : IDisposable
             "html page" => "<html><body>Sign in to the hotel network</body></html>"u8.ToArray(),
             "garbage" => Enumerable.Range(0, 4096).Select(i => (byte)(i * 7919)).ToArray(),
             "half a png" => png[..(png.Length / 2)],
+            "png over the promotion cap" => TestImages.Png(1500, 8, 10),
             _ => TestImages.PngHeaderOnly(9000, 9000),
         };
         _bed.Server.Serve("icons/app1.png", body, "image/png");
