@@ -8,30 +8,37 @@ internal sealed class InterfaceRenderer
     private readonly TextPainter _text;
     private readonly GpuResources _resources;
     private readonly LayerPictures _layers = new();
+    private readonly StillPictures _still = new();
+    private readonly bool _multisampled;
     private Rect[] _clips = new Rect[16];
     private int _clipDepth;
 
-    public InterfaceRenderer(TextPainter text, GpuResources resources)
+    public InterfaceRenderer(TextPainter text, GpuResources resources, bool multisampled)
     {
         _text = text;
         _resources = resources;
+        _multisampled = multisampled;
     }
 
     public void Draw(UIDrawList list)
     {
         _clipDepth = 0;
         var commands = list.Commands;
+        bool placing = false;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly UIDrawCommand cmd = ref commands[i];
             if (cmd.Kind == UIDrawKind.BeginLayer)
             {
                 // A layer with a picture is placed whole; without one (it could not be made) its commands draw here.
-                if (_layers.Place(cmd)) i = LayerPictures.MatchingEnd(commands, i);
+                bool placed = cmd.Layer is { RedrawWhenChanged: true } ? _still.Place(cmd, ref placing) : _layers.Place(cmd, ref placing);
+                if (placed) i = LayerPictures.MatchingEnd(commands, i);
                 continue;
             }
+            if (placing && cmd.Kind != UIDrawKind.EndLayer) placing = LayerPictures.EndPlacing();
             DrawCommand(cmd);
         }
+        if (placing) LayerPictures.EndPlacing();
         if (_clipDepth > 0) RL.EndScissorMode();
         _clipDepth = 0;
     }
@@ -40,7 +47,13 @@ internal sealed class InterfaceRenderer
     /// Draws the pictures of the layers due this frame; call before the world is drawn, so that
     /// switching to a layer's picture never cuts the world's drawing in two.
     /// </summary>
-    public void PrepareLayers(UIDrawList list) => _layers.Prepare(list.Commands, this);
+    public void PrepareLayers(UIDrawList list)
+    {
+        _layers.Prepare(list.Commands, this);
+        // A picture would lose the screen's edge smoothing, and a graphics card that smooths edges
+        // draws the still parts quickly anyway: there they are drawn directly.
+        _still.Prepare(list.Commands, this, _multisampled);
+    }
 
     /// <summary>One command, as drawn on the screen or into a layer's picture.</summary>
     internal void DrawCommand(in UIDrawCommand cmd)
@@ -60,7 +73,11 @@ internal sealed class InterfaceRenderer
         }
     }
 
-    public void Release() => _layers.Release();
+    public void Release()
+    {
+        _layers.Release();
+        _still.Release();
+    }
 
     private static void RoundedRect(Rect r, float radius, Color32 color)
     {

@@ -44,7 +44,7 @@ internal sealed class LayerPictures
         return commands.Length - 1;
     }
 
-    /// <summary>Draws the pictures due this frame; call once a frame, before anything else is drawn.</summary>
+    /// <summary>Draws the pictures due this frame (layers drawn again when changed are <see cref="StillPictures"/>'); call once a frame, before anything else is drawn.</summary>
     public void Prepare(ReadOnlySpan<UIDrawCommand> commands, InterfaceRenderer painter)
     {
         _frame++;
@@ -53,6 +53,11 @@ internal sealed class LayerPictures
             ref readonly UIDrawCommand begin = ref commands[i];
             if (begin.Kind != UIDrawKind.BeginLayer || begin.Layer is null) continue;
             int end = MatchingEnd(commands, i);
+            if (begin.Layer.RedrawWhenChanged)
+            {
+                i = end;
+                continue;
+            }
             if (Fit(begin.Layer, begin.Rect) is { } p)
             {
                 if (p.Newest >= 0 && p.NewestFrame < _frame) p.Shown = p.Newest;
@@ -64,18 +69,37 @@ internal sealed class LayerPictures
         ReleaseUnseen();
     }
 
-    /// <summary>Places the layer's picture; false when none is ready, so its commands are drawn instead.</summary>
-    public bool Place(in UIDrawCommand begin)
+    /// <summary>
+    /// Places the layer's picture; false when none is ready, so its commands are drawn instead.
+    /// Pictures placed one after another share one switch of the blend mode (<paramref name="placing"/>
+    /// is true while it is switched): every switch sends what was drawn so far to the driver, and a
+    /// renderer on the CPU then waits for all of it to be finished before the next batch can be sent.
+    /// </summary>
+    public bool Place(in UIDrawCommand begin, ref bool placing)
     {
         if (begin.Layer is null || !_pictures.TryGetValue(begin.Layer, out Picture? p) || p.Shown < 0) return false;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendFactorsSeparate(One, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginPlacing(ref placing);
         // Render textures are stored bottom row first: the source is read upside down.
         RL.DrawTexturePro(p.Targets[p.Shown].Texture, new Rectangle(0, 0, p.Width, -p.Height), new Rectangle(p.X, p.Y, p.Width, p.Height),
             Vector2.Zero, 0f, Color.White);
-        RL.EndBlendMode();
         return true;
+    }
+
+    /// <summary>Switches to the blending that places premultiplied pictures, unless it is on already.</summary>
+    public static void BeginPlacing(ref bool placing)
+    {
+        if (placing) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(One, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        placing = true;
+    }
+
+    /// <summary>Back to the interface's usual blending after pictures were placed; returns false (no longer placing).</summary>
+    public static bool EndPlacing()
+    {
+        RL.EndBlendMode();
+        return false;
     }
 
     /// <summary>The layer's pictures, made again when the rectangle's size in pixels changed; null when none can be made.</summary>

@@ -28,7 +28,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         _regular = GameFont.Load(regularFont);
         _bold = GameFont.Load(boldFont);
         _text = new TextPainter(_regular, _bold);
-        _interface = new InterfaceRenderer(_text, _resources);
+        _interface = new InterfaceRenderer(_text, _resources, window.Multisampled);
         window.Closing += Release;
     }
 

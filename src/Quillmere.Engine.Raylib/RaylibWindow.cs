@@ -33,6 +33,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisplayBackend
         RendererName = GlRenderer.Name();
         SoftwareRenderer = GlRenderer.IsSoftware(RendererName);
         bool msaa = options.Msaa && !SoftwareRenderer;
+        Multisampled = msaa;
         if (msaa)
         {
             RL.CloseWindow();
@@ -62,6 +63,8 @@ public sealed class RaylibWindow : IWindowBackend, IDisplayBackend
 
     /// <summary>True when the picture is drawn by the CPU (no graphics card behind the context).</summary>
     public bool SoftwareRenderer { get; }
+    /// <summary>The screen smooths edges with several samples a pixel (pictures drawn off screen do not).</summary>
+    public bool Multisampled { get; }
 
     /// <summary>Raised just before the window closes, while the library can still release what was uploaded.</summary>
     internal event Action? Closing;

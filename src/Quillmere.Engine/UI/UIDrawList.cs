@@ -25,6 +25,14 @@ public struct UIDrawCommand
     /// <summary>For <see cref="UIDrawKind.BeginLayer"/>: the layer, and whether its picture is drawn again this frame.</summary>
     public CachedLayer? Layer;
     public bool Refresh;
+
+    /// <summary>True when both commands draw the same thing (whether a layer's picture is due does not count).</summary>
+    public static bool SameDrawing(in UIDrawCommand a, in UIDrawCommand b) =>
+        a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.Radius == b.Radius && a.Thickness == b.Thickness
+        && a.A == b.A && a.B == b.B && a.C == b.C && a.Angle0 == b.Angle0 && a.Angle1 == b.Angle1
+        && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Align == b.Align
+        && a.Bold == b.Bold && a.AutoSize == b.AutoSize && a.Wrap == b.Wrap
+        && ReferenceEquals(a.Texture, b.Texture) && a.Source == b.Source && ReferenceEquals(a.Layer, b.Layer);
 }
 
 /// <summary>The interface's drawing for one frame, in draw order, in screen pixels.</summary>
@@ -36,6 +44,8 @@ public sealed class UIDrawList
     public ReadOnlySpan<UIDrawCommand> Commands => _commands.AsSpan(0, Count);
 
     public void Clear() => Count = 0;
+
+    internal ref UIDrawCommand this[int index] => ref _commands[index];
 
     internal ref UIDrawCommand Add(UIDrawKind kind)
     {
@@ -135,10 +145,11 @@ public sealed class UIPainter
     internal void PopClip() => _list.Add(UIDrawKind.PopClip);
 
     /// <summary>The commands up to the matching <see cref="EndLayer"/> make the picture of <paramref name="layer"/> over <paramref name="r"/>.</summary>
-    internal void BeginLayer(Rect r, CachedLayer layer, bool refresh)
+    internal int BeginLayer(Rect r, CachedLayer layer, bool refresh)
     {
         ref var d = ref _list.Add(UIDrawKind.BeginLayer);
         d.Rect = r.Scaled(Scale); d.Layer = layer; d.Refresh = refresh;
+        return _list.Count - 1;
     }
 
     internal void EndLayer() => _list.Add(UIDrawKind.EndLayer);

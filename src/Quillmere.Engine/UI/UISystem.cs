@@ -376,7 +376,7 @@ public sealed class UISystem : IEngineSystem
         Rect clip = _clips.Peek();
 
         CachedLayer? layer = go.GetComponent<CachedLayer>();
-        if (layer is not null) _painter.BeginLayer(drawRect, layer, layer.TakeRefresh(Time.FrameCount));
+        int layerBegin = layer is null ? -1 : _painter.BeginLayer(drawRect, layer, !layer.RedrawWhenChanged && layer.TakeRefresh(Time.FrameCount));
 
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -414,7 +414,12 @@ public sealed class UISystem : IEngineSystem
             _clips.Pop();
             _painter.PopClip();
         }
-        if (layer is not null) _painter.EndLayer();
+        if (layer is not null)
+        {
+            // Whether the picture is due is known once everything in it was drawn.
+            if (layer.RedrawWhenChanged) _drawList[layerBegin].Refresh = layer.TakeChange(_drawList.Commands[layerBegin..]);
+            _painter.EndLayer();
+        }
     }
 
     private bool HasHitFor(Button b)

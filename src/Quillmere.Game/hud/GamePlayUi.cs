@@ -21,8 +21,9 @@ public static class GamePlayUi
         // Outside the part the stop sequence fades out: the player can pause, and leave, at any moment.
         var pause = UIFactory.RoundButton("PauseButton", panel.Transform, IconKind.Pause, ButtonStyle.Glass, Vector2.Zero, new Vector2(Theme.Margin, Theme.Margin), 76);
         pause.OnClick.AddListener(machine.PauseButton);
-        var minimap = UIFactory.Element("Minimap", controls.Transform).Place(new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(250, 250));
+        // The dial, redrawn every frame, comes first: the pictures after it (the map's, the buttons') are then placed together.
         var speedo = UIFactory.Element("Speedometer", controls.Transform).Place(new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), new Vector2(200, 200));
+        var minimap = UIFactory.Element("Minimap", controls.Transform).Place(new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(250, 250));
         var left = UIFactory.RoundButton("Steer_Left", controls.Transform, IconKind.ArrowLeft, ButtonStyle.Glass, new Vector2(0, 1), new Vector2(246, -36), 112);
         var right = UIFactory.RoundButton("Steer_Right", controls.Transform, IconKind.ArrowRight, ButtonStyle.Glass, new Vector2(0, 1), new Vector2(374, -36), 112);
         var brake = UIFactory.Button("Pedal_Brake", controls.Transform, "", IconKind.Brake, ButtonStyle.Glass, new Vector2(1, 1), new Vector2(-164, -Theme.Margin), new Vector2(118, 150));
@@ -34,6 +35,10 @@ public static class GamePlayUi
         // Outside the faded part too: the hints also speak during the stop sequence.
         var hint = UIFactory.LabelAt("Hint", panel.Transform, "", 26, new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(760, 44), Color32.White, bold: true);
         hint.DropShadow = true;
+        // These stand still over the moving city for most frames: each keeps its picture until its
+        // drawing changes (a press, a new hint). Nothing of theirs reaches past their rectangles.
+        foreach (var still in new[] { pause.GameObject, left.GameObject, right.GameObject, brake.GameObject, gas.GameObject, prompt.GameObject, hint.GameObject })
+            UIFactory.KeepPicture(still);
 
         // Objective.
         var objectiveLayer = UIFactory.Layer("Panel_Objective", canvas.Transform);

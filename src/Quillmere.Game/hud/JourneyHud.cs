@@ -22,6 +22,8 @@ public static class JourneyHud
     private static (GameObject Pill, Text Text, IconGraphic Icon) Pill(string name, Transform parent, Vector2 position, Vector2 size, IconKind icon, string text)
     {
         var rt = UIFactory.Element(name, parent).Place(Vector2.Zero, position, size);
+        // Its text changes a few times a minute: the pill keeps its picture in between.
+        UIFactory.KeepPicture(rt.GameObject);
         var glass = rt.GameObject.AddComponent<Image>();
         glass.Color = Theme.HudGlass;
         glass.CornerRadius = size.Y / 2f;

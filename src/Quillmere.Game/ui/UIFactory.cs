@@ -74,6 +74,13 @@ public static class UIFactory
         return icon;
     }
 
+    /// <summary>
+    /// Draws <paramref name="element"/> and its children into a picture that is drawn again only when
+    /// their drawing changes. For parts that mostly stand still and draw nothing outside their rectangle
+    /// (no drop shadow).
+    /// </summary>
+    public static void KeepPicture(GameObject element) => element.AddComponent<CachedLayer>().RedrawWhenChanged = true;
+
     public static (Color32 Fill, Color32 Ink) Colors(ButtonStyle style) => style switch
     {
         ButtonStyle.Primary => (Theme.Accent, Theme.OnAccent),

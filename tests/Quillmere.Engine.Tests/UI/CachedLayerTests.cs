@@ -45,4 +45,48 @@ public class CachedLayerTests
         }
         Assert.Equal(new[] { true, false, false, true, false, false, true }, refreshed);
     }
+
+    [Fact]
+    public void A_layer_kept_until_changed_is_redrawn_exactly_in_the_frames_its_drawing_changed()
+    {
+        Text? label = null;
+        Image? back = null;
+        using var host = EngineFixture.Start(() =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var pill = new GameObject("Pill", canvas.Transform);
+            pill.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(20, 20), new Vector2(200, 50));
+            back = pill.AddComponent<Image>();
+            back.Color = Color32.White;
+            pill.AddComponent<CachedLayer>().RedrawWhenChanged = true;
+            var text = new GameObject("Text", pill.Transform);
+            text.AddComponent<RectTransform>().Stretch();
+            label = text.AddComponent<Text>();
+            label.Value = "coins 0";
+        });
+
+        // What happens before each frame is drawn, and whether that frame's picture is due.
+        (Action Change, bool Due)[] frames =
+        [
+            (() => { }, true),                                   // the first picture
+            (() => { }, false),
+            (() => label!.Value = "coins 1", true),              // new text
+            (() => label!.Value = "coins 1", false),             // the same text again
+            (() => back!.Color = new Color32(10, 20, 30), true), // new colour
+            (() => { }, false),
+            (() => label!.GameObject.SetActive(false), true),    // a part hidden
+            (() => { }, false),
+            (() => label!.GameObject.SetActive(true), true),
+        ];
+        var due = new List<bool>();
+        foreach (var (change, _) in frames)
+        {
+            change();
+            host.RunFrames(1);
+            foreach (ref readonly UIDrawCommand c in UISystem.DrawList.Commands)
+                if (c.Kind == UIDrawKind.BeginLayer) due.Add(c.Refresh);
+        }
+        Assert.Equal(frames.Select(f => f.Due), due);
+    }
 }
