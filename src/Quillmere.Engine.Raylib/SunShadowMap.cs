@@ -35,8 +35,8 @@ internal sealed class SunShadowMap
     public void Render(Light sun, Vector3 eye, Vector3 forward, float fovDegrees, float aspect, int mask, GpuResources resources)
     {
         Ready = false;
-        // Texels of 8 cm at the highest level, 12 below; a bigger map costs more to fill than it shows.
-        if (!EnsureTarget(QualitySettings.Current.Detail >= 3 ? 1536 : 1024)) return;
+        // Texels of 12 cm; a bigger map costs more to fill than it shows, even with soft edges.
+        if (!EnsureTarget(1024)) return;
 
         Vector3 dir = sun.Direction;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
