@@ -58,7 +58,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         int w = Math.Max(1, _window.Width), h = Math.Max(1, _window.Height);
         long t0 = Stopwatch.GetTimestamp();
         _interface.PrepareLayers(ui);
-        _world.RenderShadows();
+        _world.RenderShadows(w / (float)h);
         long t1 = Stopwatch.GetTimestamp();
         int scale = QualitySettings.EffectiveRenderScale;
         if (scale < QualitySettings.MaxRenderScale && _scene.Begin(Math.Max(1, w * scale / 100), Math.Max(1, h * scale / 100)))
@@ -75,6 +75,8 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         Stats.ShadowTicks += t1 - t0;
         Stats.WorldTicks += t2 - t1;
         Stats.InterfaceTicks += t3 - t2;
+        Stats.ShadowDraws += _world.ShadowMeshes;
+        Stats.ShadowTriangles += _world.ShadowTriangles;
         Stats.WorldDraws += _world.DrawnMeshes;
         Stats.WorldTriangles += _world.DrawnTriangles;
         Stats.InterfaceDraws += ui.Count;

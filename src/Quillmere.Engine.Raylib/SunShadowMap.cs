@@ -19,13 +19,20 @@ internal sealed class SunShadowMap
     public SunShadowMap() { _depth = new DepthMaterial(); }
 
     public bool Ready { get; private set; }
+    /// <summary>Mesh parts and triangles drawn into the map by the last <see cref="Render"/>.</summary>
+    public int DrawnMeshes { get; private set; }
+    public int DrawnTriangles { get; private set; }
     /// <summary>World to the map's clip space, in the library's matrix layout.</summary>
     public Matrix4x4 WorldToMap { get; private set; } = Matrix4x4.Identity;
     public Raylib_cs.Texture2D DepthTexture => _target.Depth;
     /// <summary>Distances from the eye over which shadows fade out, well inside the map on every side of the view.</summary>
     public static Vector2 Fade => new(Span * 0.35f, Span * 0.46f);
 
-    public void Render(Light sun, Vector3 eye, Vector3 forward, int mask, GpuResources resources)
+    /// <summary>
+    /// Draws the map for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>
+    /// with the given vertical field of view and aspect ratio.
+    /// </summary>
+    public void Render(Light sun, Vector3 eye, Vector3 forward, float fovDegrees, float aspect, int mask, GpuResources resources)
     {
         Ready = false;
         // Texels of 8 cm at the highest level, 12 below; a bigger map costs more to fill than it shows.
@@ -50,6 +57,8 @@ internal sealed class SunShadowMap
         Rlgl.SetCullFace(0); // front faces away: only back faces write depth
 
         float reach = Span * 0.75f;
+        ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
+        int drawn = 0, triangles = 0;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -59,7 +68,8 @@ internal sealed class SunShadowMap
             int layer = r.GameObject.Layer;
             if ((uint)layer < 32 && (mask & (1 << layer)) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)) continue;
+            if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)
+                || !InReach(mesh.BoundsMin, mesh.BoundsMax, world, receivers, dir, receiverRadius)) continue;
             // A shadow shows the outline only: the simple version draws the same one for less.
             GpuMesh? gpu = GpuMesh.Prepare(mesh.LowDetail ?? mesh, resources);
             if (gpu is null) continue;
@@ -67,15 +77,52 @@ internal sealed class SunShadowMap
             for (int p = 0; p < gpu.PartCount; p++)
             {
                 ref readonly GpuMesh.Part part = ref gpu[p];
-                if (gpu.PartCount == 1 || InReach(part.Min, part.Max, world, focus, dir, reach))
+                if (gpu.PartCount == 1 || (InReach(part.Min, part.Max, world, focus, dir, reach)
+                    && InReach(part.Min, part.Max, world, receivers, dir, receiverRadius)))
+                {
                     RL.DrawMesh(part.Native, _depth.Material, matrix);
+                    drawn++;
+                    triangles += part.Native.TriangleCount;
+                }
             }
         }
         Rlgl.SetCullFace(1);
+        DrawnMeshes = drawn;
+        DrawnTriangles = triangles;
         RL.EndMode3D();
         RL.EndTextureMode();
         Ready = true;
     }
+
+    /// <summary>
+    /// A sphere round every point that can show a shadow: in view and nearer than the fade's end. A
+    /// caster whose shadow cannot fall in it is left out of the map; most of the map lies beside or
+    /// behind the view. The sphere takes in the view's cone out to that distance, with room for the
+    /// camera's move in the frame that reuses the map.
+    /// </summary>
+    private static void ReceiverBounds(Vector3 eye, Vector3 forward, float fovDegrees, float aspect, out Vector3 center, out float radius)
+    {
+        float far = Fade.Y;
+        float tan = MathF.Tan(Math.Clamp(fovDegrees, 1f, 179f) * MathUtil.Deg2Rad * 0.5f);
+        // The cosine of the angle between the view's axis and its corners.
+        float cosCorner = 1f / MathF.Sqrt(1f + tan * tan * (1f + aspect * aspect));
+        // The smallest sphere through the eye and the cone's rim at the fade's end; a wide cone is
+        // better held by the ball round the eye.
+        float along = far / (2f * MathF.Max(cosCorner, 1e-3f));
+        if (along < far)
+        {
+            center = eye + forward * along;
+            radius = along + ReuseMargin;
+        }
+        else
+        {
+            center = eye;
+            radius = far + ReuseMargin;
+        }
+    }
+
+    /// <summary>Metres the receivers may move in the frame between two maps (a fast bus, a turning camera).</summary>
+    private const float ReuseMargin = 3f;
 
     /// <summary>Whether bounds come within reach of the focus, measured across the light (along it everything casts).</summary>
     private static bool InReach(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 dir, float reach)

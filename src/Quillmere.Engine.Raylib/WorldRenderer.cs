@@ -40,15 +40,16 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Draws the sun's shadow map when the quality level has shadows; call before any drawing of the
-    /// frame. The map is drawn every other frame and the frame between uses it with the matrix it was
+    /// Draws the sun's shadow map when the quality level has shadows, for a view of the given aspect
+    /// ratio; call before any drawing of the frame. The map is drawn every other frame and the frame between uses it with the matrix it was
     /// drawn with, so still things' shadows stay exact and a moving bus's lags one frame; on a CPU
     /// renderer the map costs about as much as the rest of the world.
     /// </summary>
-    public void RenderShadows()
+    public void RenderShadows(float aspect)
     {
         bool usedLastFrame = _shadowsThisFrame;
         _shadowsThisFrame = false;
+        ShadowMeshes = ShadowTriangles = 0;
         Camera? camera = Camera.Main;
         Light? sun = Light.Sun;
         if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.CanShadow) return;
@@ -59,9 +60,15 @@ internal sealed class WorldRenderer
             return;
         }
         _mapReusedLastFrame = false;
-        _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.CullingMask, _resources);
+        _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.FieldOfView, aspect, camera.CullingMask, _resources);
         _shadowsThisFrame = _shadows.Ready;
+        ShadowMeshes = _shadows.DrawnMeshes;
+        ShadowTriangles = _shadows.DrawnTriangles;
     }
+
+    /// <summary>Mesh parts and triangles drawn into the sun's shadow map this frame (none when the last frame's is used).</summary>
+    public int ShadowMeshes { get; private set; }
+    public int ShadowTriangles { get; private set; }
 
     /// <summary>Mesh parts drawn in the last frame (after culling).</summary>
     public int DrawnMeshes { get; private set; }

@@ -16,6 +16,7 @@ public static class CodeWarmUp
 
     /// <summary>Compiles every method and constructor of <paramref name="assembly"/> that can be; returns how many were.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the game's own assemblies are warmed, and they are never trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only the game's own assemblies are warmed, and they are never trimmed.")]
     public static int Compile(Assembly assembly)
     {
         Type?[] types;

@@ -124,6 +124,5 @@ public sealed class PreferencesStoreTests : PrefsTestFolder
 
         Assert.Equal(PrefsPath, PlayerPrefs.FilePath);
         Assert.Equal(8, new PreferencesStore(PrefsPath).GetInt("Coins", 0));
-        PlayerPrefs.UseInMemory();
     }
 }

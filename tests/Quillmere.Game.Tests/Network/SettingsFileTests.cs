@@ -16,7 +16,6 @@ public sealed class SettingsFileTests : IDisposable
     {
         Log.RemoveSink(_log);
         File.Delete(Path.Combine(_dir, "settings.json"));
-        GameSettings.Load(new GameOptions(), _dir);
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -18,7 +18,6 @@ public sealed class UnusableDataFolderTests : IDisposable
     {
         Log.RemoveSink(_log);
         _server.Dispose();
-        GameSettings.Load(new GameOptions(), _dir);
         Directory.Delete(_dir, recursive: true);
     }
 

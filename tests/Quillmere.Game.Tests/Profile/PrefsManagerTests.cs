@@ -4,13 +4,8 @@ namespace Quillmere.Game.Tests.Profile;
 
 public sealed class PrefsManagerTests : IDisposable
 {
+    // A fresh game: its preferences in memory, no bus chosen.
     private readonly GameHost _game = GameHost.CreateHeadless();
-
-    public PrefsManagerTests()
-    {
-        PlayerPrefs.UseInMemory();
-        PrefsManager.CarName = "";
-    }
 
     public void Dispose() => _game.Dispose();
 
@@ -134,7 +129,6 @@ public sealed class PrefsManagerTests : IDisposable
         }
         finally
         {
-            PlayerPrefs.UseInMemory();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
