@@ -58,13 +58,14 @@ public static class CommandLine
                     Headless = result.GetValue(headless),
                     Quality = result.GetValue(quality),
                     WindowSizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
+                    // The benchmarks measure frames unpaced.
+                    NoVSync = result.GetValue(noVsync) || result.GetValue(bench) || result.GetValue(benchLoad),
                 },
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Fullscreen = result.GetValue(fullscreen),
-                VSync = !result.GetValue(noVsync),
                 Bench = result.GetValue(bench),
                 BenchFrames = result.GetValue(benchFrames),
                 BenchLoad = result.GetValue(benchLoad),
@@ -128,7 +129,6 @@ public sealed class RunOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
-    public bool VSync { get; init; } = true;
     public bool Bench { get; init; }
     public int BenchFrames { get; init; } = 1200;
     public bool BenchLoad { get; init; }

@@ -62,7 +62,7 @@ public static class DesktopRunner
                     Width = options.Width,
                     Height = options.Height,
                     Fullscreen = options.Fullscreen,
-                    VSync = options.VSync && !options.Bench && !options.BenchLoad,
+                    VSync = !options.Game.NoVSync,
                     Title = GameInfo.ProductName,
                     RegularFont = GameFonts.Regular,
                     BoldFont = GameFonts.Bold,

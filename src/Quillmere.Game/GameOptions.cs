@@ -22,8 +22,14 @@ public sealed class GameOptions
     /// <summary>False makes every ad load fail at once.</summary>
     public bool AdsEnabled { get; set; } = true;
     public bool Headless { get; set; }
-    /// <summary>True when the window's size was asked for on the command line, so it is not fitted to the monitor.</summary>
+    /// <summary>
+    /// True when the window's size was asked for on the command line: the window keeps the size it was
+    /// opened at for this run (neither the stored size nor a fit to the monitor replaces it), and the stored
+    /// size changes only when the player then resizes or moves the window.
+    /// </summary>
     public bool WindowSizeGiven { get; set; }
+    /// <summary>Vertical sync is off for this run whatever the settings say (the stored choice is left as it is).</summary>
+    public bool NoVSync { get; set; }
     /// <summary>Graphics quality level asked for on the command line; it is stored like a choice in settings.</summary>
     public int? Quality { get; set; }
 }

@@ -66,7 +66,8 @@ public sealed class QuillmereGame : IDisposable
         PlayerPrefs.Open(ProfilePath(DataDir));
         PlayerOptions.Open(DataDir);
         LaunchQuality.Apply(Options.Quality);
-        OptionsApplier.ApplyAtLaunch(PlayerOptions.Current, fitToMonitor: !Options.WindowSizeGiven);
+        PlayerOptions.Current.VSyncOffThisRun = Options.NoVSync;
+        OptionsApplier.ApplyAtLaunch(PlayerOptions.Current, Options.WindowSizeGiven);
         GameSettings.Load(Options, DataDir);
         // Downloads have nowhere to go; ads and the connectivity check need no files and go on.
         if (!_dataDirectory.DataUsable) GameSettings.PromoDownloadsOff = true;
@@ -85,7 +86,7 @@ public sealed class QuillmereGame : IDisposable
 
         var tools = new GameObject("CommandLineTools");
         EngineObject.DontDestroyOnLoad(tools);
-        tools.AddComponent<WindowKeys>();
+        tools.AddComponent<WindowKeys>().KeepsLaunchBounds = Options.WindowSizeGiven;
         tools.AddComponent<SettingsPages>();
         var presses = tools.AddComponent<ScriptedPresses>();
         presses.Presses.AddRange(Options.Presses);

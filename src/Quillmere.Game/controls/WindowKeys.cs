@@ -10,6 +10,14 @@ public sealed class WindowKeys : Behaviour
 {
     private float _look;
     private float _settled = -1f;
+    private bool _seen;
+    private (int X, int Y, int Width, int Height) _last;
+
+    /// <summary>
+    /// The window's size and place at launch are this run's only (asked for on the command line): they are
+    /// not stored, only what the player makes of the window afterwards.
+    /// </summary>
+    public bool KeepsLaunchBounds { get; set; }
 
     protected override void Update()
     {
@@ -17,7 +25,7 @@ public sealed class WindowKeys : Behaviour
         if (o.TakePress(GameAction.Fullscreen))
         {
             o.WindowMode = o.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
-            OptionsApplier.ApplyDisplay(o);
+            OptionsApplier.ApplyWindowMode(o);
             o.Save();
         }
         _look -= Time.UnscaledDeltaTime;
@@ -25,10 +33,16 @@ public sealed class WindowKeys : Behaviour
         _look = 0.5f;
         if (Display.Mode == DisplayMode.Windowed && Display.Available)
         {
-            var (x, y, w, h) = Display.WindowedBounds;
-            if (w != o.WindowWidth || h != o.WindowHeight || x != o.WindowX || y != o.WindowY)
+            var bounds = Display.WindowedBounds;
+            if (!_seen)
             {
-                (o.WindowWidth, o.WindowHeight, o.WindowX, o.WindowY) = (w, h, x, y);
+                _seen = true;
+                _last = KeepsLaunchBounds ? bounds : (o.WindowX ?? int.MinValue, o.WindowY ?? int.MinValue, o.WindowWidth, o.WindowHeight);
+            }
+            if (bounds != _last)
+            {
+                _last = bounds;
+                (o.WindowX, o.WindowY, o.WindowWidth, o.WindowHeight) = bounds;
                 _settled = 1f;
                 return;
             }

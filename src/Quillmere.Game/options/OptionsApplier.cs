@@ -17,17 +17,33 @@ public static class OptionsApplier
     public static void ApplyDisplay(PlayerOptions o) => Display.Apply(RequestOf(o, (DisplayMode)o.WindowMode));
 
     /// <summary>
-    /// Everything at start-up; a fullscreen asked for on the command line stays. With
-    /// <paramref name="fitToMonitor"/> and no remembered size, a window larger than the monitor is made to fit it.
+    /// Switches to the options' window mode; the window comes back at the size and place it had, which
+    /// may be newer than the stored ones (just resized, or given at launch).
     /// </summary>
-    public static void ApplyAtLaunch(PlayerOptions o, bool fitToMonitor = false)
+    public static void ApplyWindowMode(PlayerOptions o) =>
+        Display.Apply(RequestOf(o, (DisplayMode)o.WindowMode) with { WindowWidth = 0, WindowHeight = 0, WindowX = null, WindowY = null });
+
+    /// <summary>
+    /// Everything at start-up; a fullscreen asked for on the command line stays. With
+    /// <paramref name="sizeGiven"/> the window keeps the size it was opened at (the command line's) and
+    /// stays where it opened, since a stored place was for another size; otherwise, with no remembered
+    /// size, a window larger than the monitor is made to fit it.
+    /// </summary>
+    public static void ApplyAtLaunch(PlayerOptions o, bool sizeGiven)
     {
         ApplySound(o);
         ApplyInterface(o);
         DisplayMode mode = Display.Mode != DisplayMode.Windowed ? Display.Mode : (DisplayMode)o.WindowMode;
         var request = RequestOf(o, mode);
-        if (fitToMonitor && o.WindowWidth == 0 && o.WindowHeight == 0 && FitToMonitor() is var (w, h, x, y))
+        if (sizeGiven)
+        {
+            var (_, _, width, height) = Display.WindowedBounds;
+            request = request with { WindowWidth = width, WindowHeight = height, WindowX = null, WindowY = null };
+        }
+        else if (o.WindowWidth == 0 && o.WindowHeight == 0 && FitToMonitor() is var (w, h, x, y))
+        {
             request = request with { WindowWidth = w, WindowHeight = h, WindowX = x, WindowY = y };
+        }
         Display.Apply(request);
     }
 
@@ -50,5 +66,5 @@ public static class OptionsApplier
     }
 
     private static DisplayRequest RequestOf(PlayerOptions o, DisplayMode mode) =>
-        new(mode, o.WindowWidth, o.WindowHeight, o.WindowX, o.WindowY, o.FullscreenWidth, o.FullscreenHeight, o.VSync, o.FrameCap);
+        new(mode, o.WindowWidth, o.WindowHeight, o.WindowX, o.WindowY, o.FullscreenWidth, o.FullscreenHeight, o.VSync && !o.VSyncOffThisRun, o.FrameCap);
 }

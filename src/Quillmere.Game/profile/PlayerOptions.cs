@@ -35,6 +35,8 @@ public sealed class PlayerOptions
 
     public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
     public bool VSync { get; set; } = true;
+    /// <summary>Vertical sync stays off this run whatever <see cref="VSync"/> says (asked for at launch; never stored).</summary>
+    public bool VSyncOffThisRun { get; set; }
     /// <summary>Frames per second at most: 30, 60, 120, or 0 for no cap; other values snap to the nearest.</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = SnapFrameCap(value); }
     /// <summary>Interface size in per cent of the layout's own (80 to 150).</summary>
