@@ -10,7 +10,7 @@ namespace Quillmere.Scenes.Gameplay;
 /// </summary>
 public static class CoinFactory
 {
-    private static readonly Lazy<Mesh> DiscMesh = new(BuildDisc);
+    private static readonly Lazy<Mesh> DiscMesh = new(BuildCoin);
     private static readonly Material Gold = new("Coin");
 
     /// <summary>Width of a coin's pickup across the road, metres.</summary>
@@ -54,15 +54,22 @@ public static class CoinFactory
         return field;
     }
 
-    /// <summary>A low-poly coin standing on its edge, faces along Z, with a raised lighter centre.</summary>
-    private static Mesh BuildDisc()
+    /// <summary>The coin, with a simpler one of eight sides and a flat centre for the low quality levels and far away.</summary>
+    private static Mesh BuildCoin()
     {
-        const int sides = 12;
-        const float radius = 0.7f, half = 0.08f, inner = 0.46f, raise = 0.03f;
+        Mesh full = BuildDisc("Coin", 12, 0.03f);
+        full.LowDetail = BuildDisc("Coin-simple", 8, 0f);
+        return full;
+    }
+
+    /// <summary>A low-poly coin standing on its edge, faces along Z, with a lighter centre raised by <paramref name="raise"/>.</summary>
+    private static Mesh BuildDisc(string name, int sides, float raise)
+    {
+        const float radius = 0.7f, half = 0.08f, inner = 0.46f;
         var face = Color32.FromHex(0xFFC53D);
         var rim = Color32.FromHex(0xE09A12);
         var centre = Color32.FromHex(0xFFE08A);
-        var b = new MeshBuilder("Coin");
+        var b = new MeshBuilder(name);
         for (int i = 0; i < sides; i++)
         {
             float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
@@ -72,10 +79,10 @@ public static class CoinFactory
             // Faces: the gold ring round a raised centre, on both sides.
             b.AddQuad(q0 + front, p0 + front, p1 + front, q1 + front, face);
             b.AddTriangle(front + up, q0 + front + up, q1 + front + up, centre);
-            b.AddQuad(q0 + front, q1 + front, q1 + front + up, q0 + front + up, rim);
+            if (raise > 0) b.AddQuad(q0 + front, q1 + front, q1 + front + up, q0 + front + up, rim);
             b.AddQuad(q1 + back, p1 + back, p0 + back, q0 + back, face);
             b.AddTriangle(back - up, q1 + back - up, q0 + back - up, centre);
-            b.AddQuad(q1 + back, q0 + back, q0 + back - up, q1 + back - up, rim);
+            if (raise > 0) b.AddQuad(q1 + back, q0 + back, q0 + back - up, q1 + back - up, rim);
             // The milled edge.
             b.AddQuad(p0 + front, p0 + back, p1 + back, p1 + front, rim);
         }
