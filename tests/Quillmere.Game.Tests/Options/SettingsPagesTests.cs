@@ -185,6 +185,25 @@ public sealed class SettingsPagesTests
     }
 
     [Fact]
+    public void Vsync_turned_off_at_launch_reads_off_on_the_page_and_turning_it_on_there_is_kept()
+    {
+        using var run = MenuRun.AtMenu(noVSync: true);
+        var window = (HeadlessWindow)run.Host.Backends.Window;
+        string Shown() => UISystem.FindButton("Display_VSync")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+        OpenPage(run, "Settings_Display");
+        run.Step(2);
+        Assert.Equal(("Off", false), (Shown(), window.LastRequest!.VSync));
+        Assert.True(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync, "the launch's choice was written to the file");
+
+        run.Press("Display_VSync");
+        Assert.Equal(("On", true), (Shown(), window.LastRequest.VSync));
+        Assert.True(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync);
+        run.Press("Display_VSync");
+        Assert.Equal(("Off", false), (Shown(), window.LastRequest.VSync));
+        Assert.False(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync);
+    }
+
+    [Fact]
     public void Reset_all_settings_puts_every_option_back_and_keeps_it()
     {
         using var run = MenuRun.AtMenu();
