@@ -26,7 +26,8 @@ public sealed class RouteAhead
     public TurnKind Turn { get; private set; }
     public bool HasRoute => _route.HasRoute;
 
-    public void Update(LineRenderer? line, Vector3 nose)
+    /// <summary>Reads the route ahead of the bus's <paramref name="nose"/>, the bus heading along <paramref name="heading"/>.</summary>
+    public void Update(LineRenderer? line, Vector3 nose, Vector3 heading)
     {
         RemainingMetres = 0f;
         TurnMetres = float.PositiveInfinity;
@@ -38,7 +39,10 @@ public sealed class RouteAhead
         float toCorner = Vector3.Distance(on, _route[seg + 1]);
         for (int i = seg + 1; i < _route.Count - 1; i++)
         {
-            float signed = _route.Bend(i, JoinMetres);
+            // Beside the line, the route begins with a short piece from the bus across to it; that
+            // piece is no road to turn from, so the first corner is judged from the way the bus heads.
+            bool join = i == 1 && Vector3.Distance(_route[0], _route[1]) < JoinMetres;
+            float signed = join ? _route.BendFrom(heading, i, JoinMetres) : _route.Bend(i, JoinMetres);
             if (MathF.Abs(signed) >= TurnDegrees)
             {
                 TurnMetres = toCorner;

@@ -62,7 +62,8 @@ public sealed class TurnPrompt : Behaviour
         if (Group is null || Headline is null || Distance is null || Bus is null || !Live(holder)) return;
         var machine = holder!.CanvasManager!;
         bool parked = holder.BusHeld;
-        _ahead.Update(Route?.line, Bus.Position + Flat(Bus.Forward) * NoseAhead);
+        Vector3 heading = Flat(Bus.Forward);
+        _ahead.Update(Route?.line, Bus.Position + heading * NoseAhead, heading);
         bool show = _ahead.HasRoute && !parked && !machine.ButtonToOn!.ActiveSelf;
         Group.Alpha = show ? 1f : 0f;
         if (!show) return;

@@ -77,9 +77,15 @@ public sealed class RouteReader
     /// way in to the way out, measured to a point at least <paramref name="joinMetres"/> past the corner
     /// so a bend in two steps can read as one turn. 0 where a piece is too short to have a heading.
     /// </summary>
-    public float Bend(int i, float joinMetres = 0f)
+    public float Bend(int i, float joinMetres = 0f) => BendFrom(_points[i] - _points[i - 1], i, joinMetres);
+
+    /// <summary>
+    /// As <see cref="Bend"/>, but from the heading <paramref name="wayIn"/> instead of the piece before
+    /// the corner: the turn for someone arriving at the corner that way.
+    /// </summary>
+    public float BendFrom(Vector3 wayIn, int i, float joinMetres = 0f)
     {
-        Vector3 a = _points[i] - _points[i - 1];
+        Vector3 a = Flat(wayIn);
         Vector3 exit = _points[i + 1];
         float along = Vector3.Distance(_points[i], exit);
         for (int j = i + 1; j < Count - 1 && along < joinMetres; j++)

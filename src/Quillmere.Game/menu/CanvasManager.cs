@@ -35,9 +35,10 @@ public sealed class CanvasManager : Behaviour
         AdsCallOnChangeState();
     }
 
-    /// <summary>Arriving at the garage, the exit panel or settings starts the ad count-down.</summary>
+    /// <summary>Arriving at the garage, the exit panel or settings starts the ad count-down, when the run shows ads.</summary>
     public void AdsCallOnChangeState()
     {
+        if (!GameSettings.AdsEnabled) return; // no ad would follow, so no card announces one
         if (CurrentState is Pannels.Garage or Pannels.ExitPanel or Pannels.Settings) CountDownScreen!.SetActive(true);
     }
 

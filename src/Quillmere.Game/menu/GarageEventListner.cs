@@ -97,13 +97,14 @@ public sealed class GarageEventListner : Behaviour
         var car = CurrentVehicle!.GetComponent<CarScript>()!;
         if (PrefsManager.BuyBus(CurrentVehicle.Name, car.CarPrice, CurrentCarIndex))
         {
+            Log.Info(FormattableString.Invariant($"Purchase of {CurrentVehicle.Name} for {car.CarPrice}: balance {PrefsManager.Cash}"));
             car.isLock = false;
             ChangeCar();
         }
         else
         {
             int cash = PrefsManager.Cash;
-            Log.Info("Purchase of " + CurrentVehicle.Name + " refused: " + (car.CarPrice - cash) + " short");
+            Log.Info(FormattableString.Invariant($"Purchase of {CurrentVehicle.Name} for {car.CarPrice} refused: {car.CarPrice - cash} short, balance {cash}"));
             ShortfallNote?.SetActive(true);
             ShowShortfall(cash);
         }

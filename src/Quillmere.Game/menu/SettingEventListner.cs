@@ -45,11 +45,24 @@ public sealed class SettingEventListner : Behaviour
         Toast.Show("All settings are back to their defaults");
     }
 
+    // Which toggles the panel shows on (bit 0 music, bit 1 effects); -1 before the first showing.
+    private int _shownToggles = -1;
+
+    // The sound page over the panel mutes the same sources; the toggles follow whichever place changed them.
+    protected override void Update()
+    {
+        if (ToggleState() != _shownToggles) ShowToggles();
+    }
+
+    private int ToggleState() =>
+        (_SoundManager is null || !_SoundManager.SoundOnOffMute() ? 1 : 0) | (_SoundManager is null || !_SoundManager.SfxSoundOnOffMute() ? 2 : 0);
+
     // The pictures and captions follow the sources' real mute flags.
     private void ShowToggles()
     {
-        bool musicOn = _SoundManager is null || !_SoundManager.SoundOnOffMute();
-        bool sfxOn = _SoundManager is null || !_SoundManager.SfxSoundOnOffMute();
+        _shownToggles = ToggleState();
+        bool musicOn = (_shownToggles & 1) != 0;
+        bool sfxOn = (_shownToggles & 2) != 0;
         if (MainSoundImage is not null) IconSprite.Set(MainSoundImage, musicOn ? MusicOn : MusicOff);
         if (SfxSoundImage is not null) IconSprite.Set(SfxSoundImage, sfxOn ? SoundOn : SoundOff);
         Caption(MusicLabel, MainSoundImage, "Music", musicOn);

@@ -111,8 +111,14 @@ internal static class OptionRows
     public static Action Toggle(Transform card, string name, string label, float y, Func<bool> get, Action<bool> set)
     {
         Label(card, name, label, y);
+        return Switch(card, name, Left + LabelWidth, y, get, set);
+    }
+
+    /// <summary>The switch of <see cref="Toggle"/> alone, at <paramref name="x"/> on a row another control labels.</summary>
+    public static Action Switch(Transform card, string name, float x, float y, Func<bool> get, Action<bool> set)
+    {
         var b = UIFactory.Button(name, card, "On", IconKind.Check, ButtonStyle.Secondary, TopLeft,
-            new Vector2(Left + LabelWidth, y + 4), new Vector2(150, RowHeight - 8), 24);
+            new Vector2(x, y + 4), new Vector2(150, RowHeight - 8), 24);
         b.OnClick.AddListener(() => set(!get()));
         int shown = -1;
         return () =>

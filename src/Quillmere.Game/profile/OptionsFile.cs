@@ -47,10 +47,14 @@ public static class OptionsFile
         {
             byte[] bytes = Encoding.UTF8.GetBytes(Write(options).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             SafeFile.WriteAtomic(path, bytes);
+            if (options.WriteFailing) Log.Info(Path.GetFullPath(path) + " written again; no setting was lost.");
+            options.WriteFailing = false;
         }
         catch (IOException e)
         {
-            Log.Error("Could not write " + Path.GetFullPath(path) + " (" + e.Message + "); the settings are kept for this run only.");
+            if (!options.WriteFailing)
+                Log.Error("Could not write " + Path.GetFullPath(path) + " (" + e.Message + "); the settings are kept in memory until it can be written again.");
+            options.WriteFailing = true;
         }
     }
 

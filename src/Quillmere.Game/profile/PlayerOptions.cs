@@ -65,6 +65,8 @@ public sealed class PlayerOptions
 
     /// <summary>Where these options are stored; null keeps them in memory only.</summary>
     public string? FilePath { get; internal set; }
+    /// <summary>Set while writing the file fails, so a disk that refuses every write is said once.</summary>
+    internal bool WriteFailing { get; set; }
 
     /// <summary>Keys of the file this game does not know, written back untouched.</summary>
     internal System.Text.Json.Nodes.JsonObject Unknown { get; set; } = new();

@@ -80,6 +80,10 @@ public sealed class GarageTests
         Assert.Equal(clicks + 1, run.Clicks);
         int left = bought ? cash - BusRoster.Buses[bus].Price : cash;
         Assert.Equal(left, PrefsManager.Cash);
+        // Either way the log says which bus, its price and the balance after.
+        string logged = $"Purchase of {BusRoster.Buses[bus].ObjectName} for {BusRoster.Buses[bus].Price}"
+            + (bought ? $": balance {left}" : $" refused: {BusRoster.Buses[bus].Price - cash} short, balance {left}");
+        Assert.Equal(1, run.Log.Count(logged));
         Assert.Equal(bought, Owned(BusRoster.Buses[bus].ObjectName));
         Assert.Equal(bought ? bus : 0, PrefsManager.SelectedCar);
         Assert.Equal(Pannels.Garage, run.Machine.CurrentState);

@@ -33,19 +33,24 @@ public sealed class MenuNavigationTests
         Assert.Empty(run.Errors);
     }
 
-    // The last press of each row: arriving at the garage, the exit panel or settings starts the ad count-down; nothing else does.
+    // The last press of each row: with ads on, arriving at the garage, the exit panel or settings starts the ad
+    // count-down; nothing else does. With ads off no arrival does.
     [Theory]
-    [InlineData("", "GarageButton", Pannels.Garage, true)]
-    [InlineData("", "ExitButton", Pannels.ExitPanel, true)]
-    [InlineData("", "SettingsButton", Pannels.Settings, true)]
-    [InlineData("GarageButton", "Garage_Settings", Pannels.Settings, true)]
-    [InlineData("", "PlayButton", Pannels.LevelSelection, false)]
-    [InlineData("", "RateUsButton", Pannels.RateUs, false)]
-    [InlineData("GarageButton", "Garage_Select", Pannels.LevelSelection, false)]
-    [InlineData("SettingsButton", "Settings_Back", Pannels.MainMenu, false)]
-    public void Arriving_at_some_panels_starts_the_ad_count_down(string before, string last, Pannels arrive, bool countDown)
+    [InlineData("", "GarageButton", Pannels.Garage, true, true)]
+    [InlineData("", "ExitButton", Pannels.ExitPanel, true, true)]
+    [InlineData("", "SettingsButton", Pannels.Settings, true, true)]
+    [InlineData("GarageButton", "Garage_Settings", Pannels.Settings, true, true)]
+    [InlineData("", "PlayButton", Pannels.LevelSelection, true, false)]
+    [InlineData("", "RateUsButton", Pannels.RateUs, true, false)]
+    [InlineData("GarageButton", "Garage_Select", Pannels.LevelSelection, true, false)]
+    [InlineData("SettingsButton", "Settings_Back", Pannels.MainMenu, true, false)]
+    [InlineData("", "GarageButton", Pannels.Garage, false, false)]
+    [InlineData("", "ExitButton", Pannels.ExitPanel, false, false)]
+    [InlineData("", "SettingsButton", Pannels.Settings, false, false)]
+    [InlineData("GarageButton", "Garage_Settings", Pannels.Settings, false, false)]
+    public void Arriving_at_some_panels_starts_the_ad_count_down(string before, string last, Pannels arrive, bool ads, bool countDown)
     {
-        using var run = MenuRun.AtMenu();
+        using var run = MenuRun.AtMenu(ads: ads);
         foreach (string name in before.Split(' ', StringSplitOptions.RemoveEmptyEntries)) run.Press(name);
         var screen = run.Machine.CountDownScreen!;
         run.Settle();

@@ -17,14 +17,14 @@ internal sealed class MenuRun : IDisposable
     public GameHost Host => Game.Host;
     public MemoryLogSink Log { get; } = new();
 
-    private MenuRun(bool fromStartup, int width = 1280, int height = 720, bool ads = false, string? dataDir = null, int? startQuality = null, int? quality = null)
+    private MenuRun(bool fromStartup, int width = 1280, int height = 720, bool ads = false, string? dataDir = null, int? startQuality = null, int? quality = null, bool noVSync = false)
     {
         _ownDir = dataDir is null;
         _dir = dataDir ?? Path.Combine(Path.GetTempPath(), "quillmere-menu-" + Guid.NewGuid().ToString("N"));
         Engine.Log.AddSink(Log);
         var options = new GameOptions
         {
-            DataDir = _dir, StartScene = fromStartup ? null : GameInfo.MainMenuScene, AdsEnabled = ads, Offline = true, Quality = quality,
+            DataDir = _dir, StartScene = fromStartup ? null : GameInfo.MainMenuScene, AdsEnabled = ads, Offline = true, Quality = quality, NoVSync = noVSync,
         };
         Game = QuillmereGame.Start(GameHost.CreateHeadless(width, height, startQualityLevel: startQuality), options);
     }
@@ -46,11 +46,11 @@ internal sealed class MenuRun : IDisposable
     /// <summary>
     /// Starts straight at the menu; <paramref name="profile"/> may seed the profile first (the menu builds
     /// at the end of the first frame). Returns once the main menu has settled. The window is 1280 x 720
-    /// and ads are off unless asked for.
+    /// and ads are off unless asked for; <paramref name="noVSync"/> is the launch's "--no-vsync".
     /// </summary>
-    public static MenuRun AtMenu(Action? profile = null, int width = 1280, int height = 720, bool ads = false)
+    public static MenuRun AtMenu(Action? profile = null, int width = 1280, int height = 720, bool ads = false, bool noVSync = false)
     {
-        var run = new MenuRun(fromStartup: false, width, height, ads);
+        var run = new MenuRun(fromStartup: false, width, height, ads, noVSync: noVSync);
         profile?.Invoke();
         run.WaitFor(Pannels.MainMenu);
         return run;

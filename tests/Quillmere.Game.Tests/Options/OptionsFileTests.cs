@@ -102,6 +102,31 @@ public sealed class OptionsFileTests : IDisposable
     }
 
     [Fact]
+    public void Failing_writes_are_one_error_line_and_the_next_write_that_works_keeps_every_setting()
+    {
+        string blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "");
+        string path = Path.Combine(blocker, OptionsFile.FileName);
+        var o = OptionsFile.Load(path);
+
+        for (int v = 10; v <= 50; v += 10)
+        {
+            o.MusicVolume = v;
+            o.Save();
+        }
+        Assert.Single(_log.Errors);
+
+        File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
+        o.MasterVolume = 70;
+        o.Save();
+
+        var stored = OptionsFile.Load(path);
+        Assert.Equal((50, 70), (stored.MusicVolume, stored.MasterVolume));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
     public void A_link_in_place_of_the_file_is_never_written_through()
     {
         string elsewhere = Path.Combine(_dir, "elsewhere.txt");

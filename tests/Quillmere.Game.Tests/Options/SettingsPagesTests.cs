@@ -40,6 +40,44 @@ public sealed class SettingsPagesTests
         Assert.Equal(40, stored.MusicVolume);
     }
 
+    // The sound page's mute switches and the panel's toggles work the same two sources, so either place
+    // shows what the other did.
+    [Fact]
+    public void The_mute_beside_a_level_and_the_panel_toggle_show_and_change_the_same_source()
+    {
+        using var run = MenuRun.AtMenu();
+        static string Caption(string button) => UISystem.FindButton(button)!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+        OpenPage(run, "Settings_Sound");
+        run.Press("Sound_Music_Mute");
+        Assert.Equal(("Off", "On"), (Caption("Sound_Music_Mute"), Caption("Sound_Effects_Mute")));
+        Assert.Equal(0f, run.Music.OutputGain);
+        Assert.NotEqual(0f, run.Sfx.OutputGain);
+
+        Input.Scripted.Tap(Key.Escape); // back to the settings panel
+        run.Step(3);
+        Assert.Equal(("Music: Off", "Sound effects: On"), (Caption("Settings_Music"), Caption("Settings_Sfx")));
+        run.Press("Settings_Music");
+        run.Press("Settings_Sfx");
+        Assert.Equal(0f, run.Sfx.OutputGain);
+
+        run.Press("Settings_Sound");
+        run.Step(2);
+        Assert.Equal(("On", "Off"), (Caption("Sound_Music_Mute"), Caption("Sound_Effects_Mute")));
+        Assert.NotEqual(0f, run.Music.OutputGain);
+        // A gamepad reaches the switches from the levels: right from the music's plus, down, then A.
+        UISystem.Focus(UISystem.FindButton("Sound_Music_Up"));
+        foreach (var pad in new[] { GamepadButton.DpadRight, GamepadButton.DpadDown, GamepadButton.A })
+        {
+            Input.Scripted.TapPad(pad);
+            run.Step(3);
+        }
+        Assert.Equal("On", Caption("Sound_Effects_Mute"));
+        Assert.NotEqual(0f, run.Sfx.OutputGain);
+        Input.Scripted.Tap(Key.Escape);
+        run.Step(3);
+        Assert.Equal(("Music: On", "Sound effects: On"), (Caption("Settings_Music"), Caption("Settings_Sfx")));
+    }
+
     [Fact]
     public void A_new_drive_key_works_at_once_a_conflict_is_swapped_or_refused_and_reset_restores()
     {
@@ -182,6 +220,25 @@ public sealed class SettingsPagesTests
 
         var stored = OptionsFile.Load(PlayerOptions.Current.FilePath!);
         Assert.Equal((WindowMode.Windowed, 30, false), (stored.WindowMode, stored.FrameCap, stored.VSync));
+    }
+
+    [Fact]
+    public void Vsync_turned_off_at_launch_reads_off_on_the_page_and_turning_it_on_there_is_kept()
+    {
+        using var run = MenuRun.AtMenu(noVSync: true);
+        var window = (HeadlessWindow)run.Host.Backends.Window;
+        string Shown() => UISystem.FindButton("Display_VSync")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+        OpenPage(run, "Settings_Display");
+        run.Step(2);
+        Assert.Equal(("Off", false), (Shown(), window.LastRequest!.VSync));
+        Assert.True(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync, "the launch's choice was written to the file");
+
+        run.Press("Display_VSync");
+        Assert.Equal(("On", true), (Shown(), window.LastRequest.VSync));
+        Assert.True(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync);
+        run.Press("Display_VSync");
+        Assert.Equal(("Off", false), (Shown(), window.LastRequest.VSync));
+        Assert.False(OptionsFile.Load(PlayerOptions.Current.FilePath!).VSync);
     }
 
     [Fact]

@@ -61,6 +61,10 @@ public static class GameplayPreparation
             _ = GameplayAssets.CoinPositions;
             _ = GameplayAssets.CityFarMeshes;
             for (int i = 0; i < BusRoster.Buses.Count; i++) _ = BusRoster.Meshes(i);
+            // The level's sounds, made from their scores and envelopes (the bus's first frame would wait for them).
+            AudioClip[] sounds = [GameAudio.EngineHum, GameAudio.ReverseBeep, GameAudio.Knock, GameAudio.DoorHiss,
+                GameAudio.BrakeSigh, GameAudio.Bump, GameAudio.CoinChime, GameAudio.WinJingle, GameAudio.LoseJingle];
+            Log.Info($"{sounds.Length} of the level's sounds made ahead of play");
             // Every level's passengers, standing and seated: made here, a level's first build only places them.
             for (int level = 0; level < LevelTables.LevelCount; level++)
                 for (int k = 0; k < LevelTables.Passengers[level]; k++)

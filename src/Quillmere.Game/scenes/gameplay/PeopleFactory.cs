@@ -4,7 +4,7 @@ using Quillmere.Engine;
 
 namespace Quillmere.Scenes.Gameplay;
 
-/// <summary>Builds the people: a figure of separate parts that idles and walks, driven by an animator bool.</summary>
+/// <summary>Builds the people: a figure of separate parts, drawn as one mesh, that idles and walks, driven by an animator bool.</summary>
 public static class PeopleFactory
 {
     private static readonly Dictionary<int, PersonMeshes> Figures = new();
@@ -39,12 +39,18 @@ public static class PeopleFactory
         var m = Figure(seed);
         var figure = new GameObject(name, parent);
         var body = new GameObject("Body", figure.Transform);
-        var torso = Part("Torso", body.Transform, m.Torso, m.TorsoPivot, Vector3.Zero);
-        Part("Head", torso, m.Head, m.HeadPivot, m.TorsoPivot);
-        Part("LeftArm", torso, m.LeftArm, m.LeftShoulder, m.TorsoPivot);
-        Part("RightArm", torso, m.RightArm, m.RightShoulder, m.TorsoPivot);
-        Part("LeftLeg", body.Transform, m.LeftLeg, m.LeftHip, Vector3.Zero);
-        Part("RightLeg", body.Transform, m.RightLeg, m.RightHip, Vector3.Zero);
+        var parts = new List<(Transform, Mesh)>(6);
+        var torso = Part("Torso", body.Transform, m.Torso, m.TorsoPivot, Vector3.Zero, parts);
+        Part("Head", torso, m.Head, m.HeadPivot, m.TorsoPivot, parts);
+        Part("LeftArm", torso, m.LeftArm, m.LeftShoulder, m.TorsoPivot, parts);
+        Part("RightArm", torso, m.RightArm, m.RightShoulder, m.TorsoPivot, parts);
+        Part("LeftLeg", body.Transform, m.LeftLeg, m.LeftHip, Vector3.Zero, parts);
+        Part("RightLeg", body.Transform, m.RightLeg, m.RightHip, Vector3.Zero, parts);
+        // The parts move apart, but are drawn together as one mesh on the body (hidden with it).
+        var r = body.AddComponent<MeshRenderer>();
+        r.Material = Skin;
+        r.CastShadows = false;
+        body.AddComponent<FigureMesh>().Attach(r, parts);
         figure.AddComponent<FarHide>();
         var animator = (animatorOn ?? figure).AddComponent<Animator>();
         animator.Controller = Controller(m, walkParameter, seed, hiddenUntilWalking, animatorOn is null ? "Body" : name + "/Body");
@@ -52,17 +58,15 @@ public static class PeopleFactory
         return figure;
     }
 
-    /// <summary>A part whose object sits at its pivot, so rotating the object swings the limb.</summary>
-    private static Transform Part(string name, Transform parent, Mesh mesh, Vector3 pivot, Vector3 parentPivot)
+    /// <summary>
+    /// A part whose object sits at its pivot, so rotating the object swings the limb. Each part's mesh
+    /// is modelled around its own pivot, so the object places it as it is.
+    /// </summary>
+    private static Transform Part(string name, Transform parent, Mesh mesh, Vector3 pivot, Vector3 parentPivot, List<(Transform, Mesh)> parts)
     {
         var joint = new GameObject(name, parent);
         joint.Transform.LocalPosition = pivot - parentPivot;
-        var meshObject = new GameObject("Mesh", joint.Transform);
-        meshObject.Transform.LocalPosition = -pivot;
-        var r = meshObject.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = Skin;
-        r.CastShadows = false;
+        parts.Add((joint.Transform, mesh));
         return joint.Transform;
     }
 
