@@ -7,7 +7,8 @@ namespace Quillmere.Engine.Raylib;
 /// The sun's depth map over the area ahead of the camera, for the shadows of the higher quality
 /// levels. Casters are drawn back faces only, which keeps the lit faces free of acne.
 /// The still casters (the town) go into a map of their own, drawn again only when the view has moved
-/// some metres from where it was centred, the sun has turned or the set of still casters has changed.
+/// some metres from where it was centred or the set of still casters has changed; the next one is drawn
+/// in halves over two frames while the current one stays in use. A turn of the sun draws it at once.
 /// Each frame the moving casters (the bus, people, thrown props) are drawn over a copy of it; on a CPU
 /// renderer the whole map costs about as much as the rest of the world.
 /// </summary>
@@ -16,15 +17,13 @@ internal sealed class SunShadowMap
     private const float Span = 120f;        // metres covered by the map
     private const float LightDistance = 160f;
     private const int Size = 1024;          // texels of 12 cm; a bigger map costs more to fill than it shows, even with soft edges
-    /// <summary>Metres the view may move from where the still map was centred before it is drawn again.</summary>
+    /// <summary>Metres the view may move from where the still map was centred while it is in use; the next is begun at 80 % of it.</summary>
     private const float StillDrift = 10f;
-    private RenderTexture2D _still, _frame;
+    private RenderTexture2D _still, _next, _frame;
     private readonly DepthMaterial _depth;
     private bool _unavailable;
-    private bool _stillValid, _frameUsed;
-    private Vector3 _stillFocus, _stillReceivers, _stillDirection;
-    private long _stillSignature;
-    private Camera3D _stillCamera;
+    private bool _stillValid, _building, _frameUsed;
+    private StillView _stillView, _nextView;
 
     public SunShadowMap() { _depth = new DepthMaterial(); }
 
@@ -48,7 +47,7 @@ internal sealed class SunShadowMap
     {
         Ready = StillRedrawn = false;
         DrawnMeshes = DrawnTriangles = 0;
-        if (!EnsureTarget(ref _still) || !EnsureTarget(ref _frame)) return;
+        if (!EnsureTarget(ref _still) || !EnsureTarget(ref _next) || !EnsureTarget(ref _frame)) return;
 
         Vector3 dir = sun.Direction;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -63,36 +62,81 @@ internal sealed class SunShadowMap
         ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
 
         long signature = StillSignature(mask);
-        if (!_stillValid || signature != _stillSignature || Vector3.DistanceSquared(dir, _stillDirection) > 1e-8f
-            || Across(focus - _stillFocus, dir) > StillDrift || Vector3.Distance(receivers, _stillReceivers) > StillDrift)
+        if (!_stillValid || Vector3.DistanceSquared(dir, _stillView.Direction) > 1e-8f)
         {
-            _stillValid = false;
-            DrawStill(focus, dir, up, receivers, receiverRadius + StillDrift, mask, resources);
-            if (!_stillValid) return;
-            _stillSignature = signature;
+            // Nothing to show meanwhile (the first map, the sun has turned): the whole map at once.
+            _building = false;
+            _stillView = new StillView(focus, dir, up, right, receivers, receiverRadius + StillDrift, signature);
+            DrawStill(ref _stillView, _still, Half.Both, mask, resources);
+            _stillValid = true;
         }
+        else if (_building)
+        {
+            DrawStill(ref _nextView, _next, Half.Right, mask, resources);
+            (_still, _next) = (_next, _still);
+            _stillView = _nextView;
+            _building = false;
+        }
+        else if (signature != _stillView.Signature || Across(focus - _stillView.Focus, dir) > StillDrift * 0.8f
+            || Vector3.Distance(receivers, _stillView.Receivers) > StillDrift * 0.8f)
+        {
+            // Drawn in halves over two frames while the current map stays in use, early enough that the
+            // view has not left it by then.
+            _nextView = new StillView(focus, dir, up, right, receivers, receiverRadius + StillDrift, signature);
+            DrawStill(ref _nextView, _next, Half.Left, mask, resources);
+            _building = true;
+        }
+        WorldToMap = _stillView.WorldToMap;
         DrawMovers(dir, receivers, receiverRadius, mask, resources);
         Ready = true;
     }
 
-    /// <summary>Draws every still caster whose shadow can fall near the view while the map is in use.</summary>
-    private void DrawStill(Vector3 focus, Vector3 dir, Vector3 up, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    /// <summary>Where a still map was centred and what it holds.</summary>
+    private struct StillView
     {
-        _stillCamera = new Camera3D(focus - dir * LightDistance, focus, up, Span, CameraProjection.Orthographic);
-        RL.BeginTextureMode(_still);
+        public Camera3D Camera;
+        public Vector3 Focus, Direction, Right, Receivers;
+        public float ReceiverRadius;
+        public long Signature;
+        public Matrix4x4 WorldToMap;
+
+        public StillView(Vector3 focus, Vector3 dir, Vector3 up, Vector3 right, Vector3 receivers, float receiverRadius, long signature)
+        {
+            Camera = new Camera3D(focus - dir * LightDistance, focus, up, Span, CameraProjection.Orthographic);
+            Focus = focus;
+            Direction = dir;
+            Right = right;
+            Receivers = receivers;
+            ReceiverRadius = receiverRadius;
+            Signature = signature;
+            WorldToMap = Matrix4x4.Identity;
+        }
+    }
+
+    /// <summary>Which half of a map (split across the light's right) is drawn.</summary>
+    private enum Half { Both, Left, Right }
+
+    /// <summary>Draws every still caster whose shadow can fall near the view while the map is in use, into the given half of the target.</summary>
+    private void DrawStill(ref StillView view, RenderTexture2D target, Half half, int mask, GpuResources resources)
+    {
+        RL.BeginTextureMode(target);
+        if (half != Half.Both)
+        {
+            // The map's columns run along the light's right: the left half holds what lies left of the focus.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(half == Half.Left ? 0 : Size / 2, 0, Size / 2, Size);
+        }
         RL.ClearBackground(new Raylib_cs.Color { R = 255, G = 255, B = 255, A = 255 });
         Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
-        RL.BeginMode3D(_stillCamera);
-        WorldToMap = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        RL.BeginMode3D(view.Camera);
+        view.WorldToMap = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(0); // front faces away: only back faces write depth
-        DrawCasters(still: true, focus, dir, receivers, receiverRadius, mask, resources);
+        float side = half switch { Half.Left => -1f, Half.Right => 1f, _ => 0f };
+        DrawCasters(still: true, view.Focus, view.Direction, view.Receivers, view.ReceiverRadius, view.Right * side, mask, resources);
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
+        if (half != Half.Both) Rlgl.DisableScissorTest();
         RL.EndTextureMode();
-        _stillFocus = focus;
-        _stillDirection = dir;
-        _stillReceivers = receivers;
-        _stillValid = true;
         StillRedrawn = true;
     }
 
@@ -108,7 +152,7 @@ internal sealed class SunShadowMap
         {
             MeshRenderer r = renderers[i];
             if (!r.IsStatic && Casts(r, mask, out Mesh? mesh)
-                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, _stillFocus, dir, Span * 0.75f)
+                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, _stillView.Focus, dir, Span * 0.75f)
                 && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, receivers, dir, receiverRadius))
                 _frameUsed = true;
         }
@@ -117,15 +161,19 @@ internal sealed class SunShadowMap
         // Copy the still map's depth, then bind the frame's map again for drawing.
         FramebufferCopy.Depth(_still.Id, _frame.Id, Size);
         Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
-        RL.BeginMode3D(_stillCamera);
+        RL.BeginMode3D(_stillView.Camera);
         Rlgl.SetCullFace(0);
-        DrawCasters(still: false, _stillFocus, dir, receivers, receiverRadius, mask, resources);
+        DrawCasters(still: false, _stillView.Focus, dir, receivers, receiverRadius, Vector3.Zero, mask, resources);
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
         RL.EndTextureMode();
     }
 
-    private void DrawCasters(bool still, Vector3 focus, Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    /// <summary>
+    /// Draws the still or the moving casters within reach. A non-zero <paramref name="side"/> keeps
+    /// only those reaching the half of the map it points to from the focus.
+    /// </summary>
+    private void DrawCasters(bool still, Vector3 focus, Vector3 dir, Vector3 receivers, float receiverRadius, Vector3 side, int mask, GpuResources resources)
     {
         float reach = Span * 0.75f;
         int drawn = 0, triangles = 0;
@@ -136,7 +184,8 @@ internal sealed class SunShadowMap
             if (r.IsStatic != still || !Casts(r, mask, out Mesh? mesh)) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)
-                || !InReach(mesh.BoundsMin, mesh.BoundsMax, world, receivers, dir, receiverRadius)) continue;
+                || !InReach(mesh.BoundsMin, mesh.BoundsMax, world, receivers, dir, receiverRadius)
+                || !OnSide(mesh.BoundsMin, mesh.BoundsMax, world, focus, side)) continue;
             // A shadow shows the outline only: the simple version draws the same one for less.
             GpuMesh? gpu = GpuMesh.Prepare(mesh.LowDetail ?? mesh, resources);
             if (gpu is null) continue;
@@ -145,7 +194,8 @@ internal sealed class SunShadowMap
             {
                 ref readonly GpuMesh.Part part = ref gpu[p];
                 if (gpu.PartCount == 1 || (InReach(part.Min, part.Max, world, focus, dir, reach)
-                    && InReach(part.Min, part.Max, world, receivers, dir, receiverRadius)))
+                    && InReach(part.Min, part.Max, world, receivers, dir, receiverRadius)
+                    && OnSide(part.Min, part.Max, world, focus, side)))
                 {
                     RL.DrawMesh(part.Native, _depth.Material, matrix);
                     drawn++;
@@ -215,6 +265,14 @@ internal sealed class SunShadowMap
     /// <summary>Metres the receivers may move in the frame between two maps (a fast bus, a turning camera).</summary>
     private const float ReuseMargin = 3f;
 
+    /// <summary>Whether bounds reach the side of the focus that <paramref name="side"/> points to (any side when it is zero).</summary>
+    private static bool OnSide(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 side)
+    {
+        if (side == Vector3.Zero) return true;
+        ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
+        return Vector3.Dot(center - focus, side) + radius >= 0f;
+    }
+
     /// <summary>Whether bounds come within reach of the focus, measured across the light (along it everything casts).</summary>
     private static bool InReach(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 dir, float reach)
     {
@@ -264,8 +322,9 @@ internal sealed class SunShadowMap
     private void Release()
     {
         Release(ref _still);
+        Release(ref _next);
         Release(ref _frame);
-        _stillValid = _frameUsed = false;
+        _stillValid = _building = _frameUsed = false;
         Ready = false;
     }
 
