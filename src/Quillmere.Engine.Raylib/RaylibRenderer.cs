@@ -76,6 +76,7 @@ public sealed class RaylibRenderer : IRenderBackend, ICaptureBackend
         Stats.WorldTicks += t2 - t1;
         Stats.InterfaceTicks += t3 - t2;
         Stats.ShadowDraws += _world.ShadowMeshes;
+        if (_world.ShadowMapRedrawn) Stats.ShadowRedraws++;
         Stats.ShadowTriangles += _world.ShadowTriangles;
         Stats.WorldDraws += _world.DrawnMeshes;
         Stats.WorldTriangles += _world.DrawnTriangles;

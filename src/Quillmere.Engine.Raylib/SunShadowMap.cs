@@ -6,37 +6,49 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>
 /// The sun's depth map over the area ahead of the camera, for the shadows of the higher quality
 /// levels. Casters are drawn back faces only, which keeps the lit faces free of acne.
+/// The still casters (the town) go into a map of their own, drawn again only when the view has moved
+/// some metres from where it was centred, the sun has turned or the set of still casters has changed.
+/// Each frame the moving casters (the bus, people, thrown props) are drawn over a copy of it; on a CPU
+/// renderer the whole map costs about as much as the rest of the world.
 /// </summary>
 internal sealed class SunShadowMap
 {
     private const float Span = 120f;        // metres covered by the map
     private const float LightDistance = 160f;
-    private RenderTexture2D _target;
-    private int _size;
+    private const int Size = 1024;          // texels of 12 cm; a bigger map costs more to fill than it shows, even with soft edges
+    /// <summary>Metres the view may move from where the still map was centred before it is drawn again.</summary>
+    private const float StillDrift = 10f;
+    private RenderTexture2D _still, _frame;
     private readonly DepthMaterial _depth;
     private bool _unavailable;
+    private bool _stillValid, _frameUsed;
+    private Vector3 _stillFocus, _stillReceivers, _stillDirection;
+    private long _stillSignature;
+    private Camera3D _stillCamera;
 
     public SunShadowMap() { _depth = new DepthMaterial(); }
 
     public bool Ready { get; private set; }
-    /// <summary>Mesh parts and triangles drawn into the map by the last <see cref="Render"/>.</summary>
+    /// <summary>Mesh parts and triangles drawn into the map by the last <see cref="Render"/> (the still map's when it was drawn again).</summary>
     public int DrawnMeshes { get; private set; }
     public int DrawnTriangles { get; private set; }
+    /// <summary>Whether the last <see cref="Render"/> drew the still map again.</summary>
+    public bool StillRedrawn { get; private set; }
     /// <summary>World to the map's clip space, in the library's matrix layout.</summary>
     public Matrix4x4 WorldToMap { get; private set; } = Matrix4x4.Identity;
-    public Raylib_cs.Texture2D DepthTexture => _target.Depth;
+    public Raylib_cs.Texture2D DepthTexture => _frameUsed ? _frame.Depth : _still.Depth;
     /// <summary>Distances from the eye over which shadows fade out, well inside the map on every side of the view.</summary>
     public static Vector2 Fade => new(Span * 0.35f, Span * 0.46f);
 
     /// <summary>
-    /// Draws the map for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>
+    /// Makes the map for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>
     /// with the given vertical field of view and aspect ratio.
     /// </summary>
     public void Render(Light sun, Vector3 eye, Vector3 forward, float fovDegrees, float aspect, int mask, GpuResources resources)
     {
-        Ready = false;
-        // Texels of 12 cm; a bigger map costs more to fill than it shows, even with soft edges.
-        if (!EnsureTarget(1024)) return;
+        Ready = StillRedrawn = false;
+        DrawnMeshes = DrawnTriangles = 0;
+        if (!EnsureTarget(ref _still) || !EnsureTarget(ref _frame)) return;
 
         Vector3 dir = sun.Direction;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -45,28 +57,83 @@ internal sealed class SunShadowMap
         // Snap the focus to whole texels so the shadows' edges stay still while the camera moves.
         Vector3 right = Vector3.Normalize(Vector3.Cross(dir, up));
         Vector3 lightUp = Vector3.Cross(right, dir);
-        float texel = Span / _size;
+        const float texel = Span / Size;
         float a = Vector3.Dot(focus, right), b = Vector3.Dot(focus, lightUp);
         focus += right * (MathF.Round(a / texel) * texel - a) + lightUp * (MathF.Round(b / texel) * texel - b);
+        ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
 
-        RL.BeginTextureMode(_target);
+        long signature = StillSignature(mask);
+        if (!_stillValid || signature != _stillSignature || Vector3.DistanceSquared(dir, _stillDirection) > 1e-8f
+            || Across(focus - _stillFocus, dir) > StillDrift || Vector3.Distance(receivers, _stillReceivers) > StillDrift)
+        {
+            _stillValid = false;
+            DrawStill(focus, dir, up, receivers, receiverRadius + StillDrift, mask, resources);
+            if (!_stillValid) return;
+            _stillSignature = signature;
+        }
+        DrawMovers(dir, receivers, receiverRadius, mask, resources);
+        Ready = true;
+    }
+
+    /// <summary>Draws every still caster whose shadow can fall near the view while the map is in use.</summary>
+    private void DrawStill(Vector3 focus, Vector3 dir, Vector3 up, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    {
+        _stillCamera = new Camera3D(focus - dir * LightDistance, focus, up, Span, CameraProjection.Orthographic);
+        RL.BeginTextureMode(_still);
         RL.ClearBackground(new Raylib_cs.Color { R = 255, G = 255, B = 255, A = 255 });
         Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
-        RL.BeginMode3D(new Camera3D(focus - dir * LightDistance, focus, up, Span, CameraProjection.Orthographic));
+        RL.BeginMode3D(_stillCamera);
         WorldToMap = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(0); // front faces away: only back faces write depth
+        DrawCasters(still: true, focus, dir, receivers, receiverRadius, mask, resources);
+        Rlgl.SetCullFace(1);
+        RL.EndMode3D();
+        RL.EndTextureMode();
+        _stillFocus = focus;
+        _stillDirection = dir;
+        _stillReceivers = receivers;
+        _stillValid = true;
+        StillRedrawn = true;
+    }
 
+    /// <summary>
+    /// Draws the moving casters over a copy of the still map, with the still map's view. With none
+    /// near, the still map is used as it is.
+    /// </summary>
+    private void DrawMovers(Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    {
+        _frameUsed = false;
+        var renderers = RenderWorld.Renderers;
+        for (int i = 0; i < renderers.Count && !_frameUsed; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.IsStatic && Casts(r, mask, out Mesh? mesh)
+                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, _stillFocus, dir, Span * 0.75f)
+                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, receivers, dir, receiverRadius))
+                _frameUsed = true;
+        }
+        if (!_frameUsed) return;
+        RL.BeginTextureMode(_frame);
+        // Copy the still map's depth, then bind the frame's map again for drawing.
+        FramebufferCopy.Depth(_still.Id, _frame.Id, Size);
+        Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
+        RL.BeginMode3D(_stillCamera);
+        Rlgl.SetCullFace(0);
+        DrawCasters(still: false, _stillFocus, dir, receivers, receiverRadius, mask, resources);
+        Rlgl.SetCullFace(1);
+        RL.EndMode3D();
+        RL.EndTextureMode();
+    }
+
+    private void DrawCasters(bool still, Vector3 focus, Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    {
         float reach = Span * 0.75f;
-        ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
         int drawn = 0, triangles = 0;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.CastShadows || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } material) continue;
-            if (material.Transparent || material.Unlit) continue;
-            int layer = r.GameObject.Layer;
-            if ((uint)layer < 32 && (mask & (1 << layer)) == 0) continue;
+            if (r.IsStatic != still || !Casts(r, mask, out Mesh? mesh)) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             if (!InReach(mesh.BoundsMin, mesh.BoundsMax, world, focus, dir, reach)
                 || !InReach(mesh.BoundsMin, mesh.BoundsMax, world, receivers, dir, receiverRadius)) continue;
@@ -86,13 +153,37 @@ internal sealed class SunShadowMap
                 }
             }
         }
-        Rlgl.SetCullFace(1);
-        DrawnMeshes = drawn;
-        DrawnTriangles = triangles;
-        RL.EndMode3D();
-        RL.EndTextureMode();
-        Ready = true;
+        DrawnMeshes += drawn;
+        DrawnTriangles += triangles;
     }
+
+    private static bool Casts(MeshRenderer r, int mask, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Mesh? mesh)
+    {
+        mesh = r.Mesh;
+        if (mesh is null || !r.CastShadows || !r.IsActiveAndEnabled || r.Material is not { } material) return false;
+        if (material.Transparent || material.Unlit) return false;
+        int layer = r.GameObject.Layer;
+        return (uint)layer >= 32 || (mask & (1 << layer)) != 0;
+    }
+
+    /// <summary>
+    /// Which still casters are on: a change (a block switching between its detailed and plain
+    /// version, a prop knocked loose) means the still map is out of date.
+    /// </summary>
+    private static long StillSignature(int mask)
+    {
+        long sum = 0;
+        var renderers = RenderWorld.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.IsStatic && Casts(r, mask, out _)) sum += (i + 1) * 2654435761L;
+        }
+        return sum + renderers.Count;
+    }
+
+    /// <summary>Length of an offset across the light (along it the map does not change).</summary>
+    private static float Across(Vector3 offset, Vector3 dir) => (offset - dir * Vector3.Dot(offset, dir)).Length();
 
     /// <summary>
     /// A sphere round every point that can show a shadow: in view and nearer than the fade's end. A
@@ -128,16 +219,13 @@ internal sealed class SunShadowMap
     private static bool InReach(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 dir, float reach)
     {
         ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
-        Vector3 offset = center - focus;
-        offset -= dir * Vector3.Dot(offset, dir);
-        return offset.Length() - radius <= reach;
+        return Across(center - focus, dir) - radius <= reach;
     }
 
-    private bool EnsureTarget(int size)
+    private bool EnsureTarget(ref RenderTexture2D target)
     {
         if (_unavailable || !_depth.Ready) return false;
-        if (_size == size && _target.Id != 0) return true;
-        Release();
+        if (target.Id != 0) return true;
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
@@ -145,18 +233,17 @@ internal sealed class SunShadowMap
             return false;
         }
         Rlgl.EnableFramebuffer(fbo);
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
-        _target = new RenderTexture2D
+        target = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Raylib_cs.Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Texture = new Raylib_cs.Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
             // The library reads only the ids and sizes of a depth target; the format is left at zero.
-            Depth = new Raylib_cs.Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Raylib_cs.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
-        _size = size;
         if (!complete)
         {
             Log.Error("The shadow map could not be made; shadows are off");
@@ -167,7 +254,7 @@ internal sealed class SunShadowMap
         return true;
     }
 
-    /// <summary>Releases the map and its shader before the window closes.</summary>
+    /// <summary>Releases the maps and their shader before the window closes.</summary>
     public void Unload()
     {
         Release();
@@ -176,11 +263,17 @@ internal sealed class SunShadowMap
 
     private void Release()
     {
-        if (_target.Id == 0) return;
-        if (_target.Depth.Id != 0) Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
-        _target = default;
-        _size = 0;
+        Release(ref _still);
+        Release(ref _frame);
+        _stillValid = _frameUsed = false;
         Ready = false;
+    }
+
+    private static void Release(ref RenderTexture2D target)
+    {
+        if (target.Id == 0) return;
+        if (target.Depth.Id != 0) Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        target = default;
     }
 }

@@ -29,7 +29,7 @@ internal sealed class WorldRenderer
     private float[] _transparentKeys = new float[64];
     private int _opaqueCount, _transparentCount;
     private int _uploadedUpTo;
-    private bool _shadowsThisFrame, _mapReusedLastFrame;
+    private bool _shadowsThisFrame;
     private int _triangles;
 
     public WorldRenderer(GpuResources resources)
@@ -40,33 +40,26 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Draws the sun's shadow map when the quality level has shadows, for a view of the given aspect
-    /// ratio; call before any drawing of the frame. The map is drawn every other frame and the frame between uses it with the matrix it was
-    /// drawn with, so still things' shadows stay exact and a moving bus's lags one frame; on a CPU
-    /// renderer the map costs about as much as the rest of the world.
+    /// Makes the sun's shadow map when the quality level has shadows; call before any drawing of the
+    /// frame, with the view's aspect ratio.
     /// </summary>
     public void RenderShadows(float aspect)
     {
-        bool usedLastFrame = _shadowsThisFrame;
         _shadowsThisFrame = false;
         ShadowMeshes = ShadowTriangles = 0;
         Camera? camera = Camera.Main;
         Light? sun = Light.Sun;
         if (camera is null || sun is null || !sun.Shadows || !QualitySettings.Current.Shadows || !_shader.CanShadow) return;
-        if (usedLastFrame && _shadows.Ready && !_mapReusedLastFrame)
-        {
-            _mapReusedLastFrame = true;
-            _shadowsThisFrame = true;
-            return;
-        }
-        _mapReusedLastFrame = false;
         _shadows.Render(sun, camera.Transform.Position, camera.Transform.Forward, camera.FieldOfView, aspect, camera.CullingMask, _resources);
         _shadowsThisFrame = _shadows.Ready;
         ShadowMeshes = _shadows.DrawnMeshes;
         ShadowTriangles = _shadows.DrawnTriangles;
     }
 
-    /// <summary>Mesh parts and triangles drawn into the sun's shadow map this frame (none when the last frame's is used).</summary>
+    /// <summary>Whether the still casters' shadow map was drawn again this frame.</summary>
+    public bool ShadowMapRedrawn => _shadowsThisFrame && _shadows.StillRedrawn;
+
+    /// <summary>Mesh parts and triangles drawn into the sun's shadow maps this frame.</summary>
     public int ShadowMeshes { get; private set; }
     public int ShadowTriangles { get; private set; }
 

@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Behaviour
         }
     }
     public bool CastShadows { get; set; } = true;
-    /// <summary>Static geometry (the city) is culled by distance with the quality level's draw distance.</summary>
+    /// <summary>Static geometry (the city): it never moves, and its shadows are drawn into a map kept while the view stays near. Set it false before moving one.</summary>
     public bool IsStatic { get; set; }
 
     protected override void Awake() => RenderWorld.Renderers.Add(this);
