@@ -28,7 +28,7 @@ internal sealed unsafe class GpuMesh
     }
 
     private Part[] _parts = Array.Empty<Part>();
-    public int Version;
+    public int Version, ShapeVersion;
     public readonly WeakReference<Quillmere.Engine.Mesh> Owner;
 
     private GpuMesh(Quillmere.Engine.Mesh owner) { Owner = new WeakReference<Quillmere.Engine.Mesh>(owner); }
@@ -53,18 +53,24 @@ internal sealed unsafe class GpuMesh
 
     private void Upload(Quillmere.Engine.Mesh mesh)
     {
+        bool moved = ShapeVersion == mesh.ShapeVersion;
         Version = mesh.Version;
+        ShapeVersion = mesh.ShapeVersion;
         int vertices = mesh.VertexCount, indices = mesh.IndexCount - mesh.IndexCount % 3;
         Vector3 extent = mesh.BoundsMax - mesh.BoundsMin;
         bool split = vertices > SplitAbove && MathF.Max(extent.X, extent.Z) > CellSize * 1.5f;
         if (!split && PartCount == 1 && vertices == _parts[0].Native.VertexCount && indices == _parts[0].Native.TriangleCount * 3)
         {
-            // Same size (a mesh edited in place): refill the buffers it already has.
+            // Same size (a mesh edited in place): refill the buffers it already has. A mesh that only
+            // moved (a figure's pose, every frame) keeps its colours and indices.
             ref Part p = ref _parts[0];
             RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexVertices, MemoryMarshal.AsBytes(mesh.Positions.AsSpan(0, vertices)), 0);
             RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexNormals, MemoryMarshal.AsBytes(mesh.Normals.AsSpan(0, vertices)), 0);
-            RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexColors, MemoryMarshal.AsBytes(mesh.Colors.AsSpan(0, vertices)), 0);
-            RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexIndices, MemoryMarshal.AsBytes(mesh.Indices.AsSpan(0, indices)), 0);
+            if (!moved)
+            {
+                RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexColors, MemoryMarshal.AsBytes(mesh.Colors.AsSpan(0, vertices)), 0);
+                RL.UpdateMeshBuffer(p.Native, Raylib_cs.Mesh.VboIdIndexIndices, MemoryMarshal.AsBytes(mesh.Indices.AsSpan(0, indices)), 0);
+            }
             p.Min = mesh.BoundsMin;
             p.Max = mesh.BoundsMax;
             return;

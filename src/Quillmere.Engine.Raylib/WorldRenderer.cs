@@ -132,6 +132,8 @@ internal sealed class WorldRenderer
         _opaqueCount = _transparentCount = 0;
         float drawDistance = QualitySettings.Current.DrawDistance;
         float fullDetailWithin = QualitySettings.Current.FullDetailWithin;
+        // A sphere spans radius / (distance * tan(fov / 2)) of the view's height.
+        float smallestPerMetre = QualitySettings.Current.SmallestOnScreen * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad * 0.5f);
         int mask = camera.CullingMask;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -140,14 +142,15 @@ internal sealed class WorldRenderer
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } material) continue;
             if (!InMask(mask, r.GameObject.Layer)) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            if (!Visible(mesh.BoundsMin, mesh.BoundsMax, world, eye, drawDistance, frustum, out float meshDistance)) continue;
+            if (!Visible(mesh.BoundsMin, mesh.BoundsMax, world, eye, drawDistance, frustum, out float meshDistance, out float meshRadius)) continue;
+            if (meshRadius < meshDistance * smallestPerMetre) continue;
             if (mesh.LowDetail is { } low && meshDistance > fullDetailWithin) mesh = low;
             GpuMesh? gpu = GpuMesh.Prepare(mesh, _resources);
             if (gpu is null) continue;
             for (int p = 0; p < gpu.PartCount; p++)
             {
                 ref readonly GpuMesh.Part part = ref gpu[p];
-                bool inView = Visible(part.Min, part.Max, world, eye, drawDistance, frustum, out float distance);
+                bool inView = Visible(part.Min, part.Max, world, eye, drawDistance, frustum, out float distance, out _);
                 if (!inView && gpu.PartCount > 1) continue;
                 var item = new DrawItem { Renderer = r, Mesh = gpu, Part = p };
                 if (material.Transparent) Push(ref _transparent, ref _transparentKeys, ref _transparentCount, item, -distance);
@@ -192,9 +195,9 @@ internal sealed class WorldRenderer
 
     private const double UploadAheadBudgetMilliseconds = 4;
 
-    private static bool Visible(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 eye, float drawDistance, in ViewFrustum frustum, out float distance)
+    private static bool Visible(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 eye, float drawDistance, in ViewFrustum frustum, out float distance, out float radius)
     {
-        ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
+        ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out radius);
         distance = Vector3.Distance(center, eye);
         return distance - radius <= drawDistance && frustum.Intersects(center, radius) && frustum.IntersectsBox(min, max, world);
     }

@@ -113,7 +113,9 @@ internal sealed class NavMeshSearch
         }
         _lefts[length] = _rights[length] = end;
 
-        path.EnsureCapacity(length + 1);
+        // Room at once for the most corners a path over this mesh can have, so a path grows on its
+        // first query and not again on each longer leg of a drive.
+        path.EnsureCapacity(_corridor.Length + 1);
         NavMeshFunnel.Run(new ReadOnlySpan<Vector3>(_lefts, 0, length + 1), new ReadOnlySpan<Vector3>(_rights, 0, length + 1), path);
     }
 

@@ -27,6 +27,12 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>
+    /// Incremented on every change but <see cref="MarkMoved"/>: while it stays the same, colours and
+    /// indices are as last uploaded and only positions and normals need sending again.
+    /// </summary>
+    public int ShapeVersion { get; private set; }
+
+    /// <summary>
     /// A simpler version of the same shape, drawn instead of this one at the quality levels that ask
     /// for it and beyond <see cref="QualityLevel.FullDetailWithin"/> of the camera; null when there is none.
     /// </summary>
@@ -49,6 +55,17 @@ public sealed class Mesh
     }
 
     public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+        ShapeVersion++;
+    }
+
+    /// <summary>
+    /// Only positions and normals changed (an animated figure's pose); colours and indices are as they
+    /// were, so an upload need not send them again.
+    /// </summary>
+    public void MarkMoved()
     {
         RecalculateBounds();
         Version++;

@@ -7,11 +7,13 @@ namespace Quillmere.Engine;
 /// <see cref="RenderScale"/> per cent of the window's size on a graphics card and at
 /// <see cref="SoftwareRenderScale"/> when the CPU draws it, then stretched to the window; the
 /// interface is always drawn at the window's own size. Shadows have soft edges with
-/// <see cref="SoftShadows"/>, hard ones (one look-up per pixel) without.
+/// <see cref="SoftShadows"/>, hard ones (one look-up per pixel) without. A mesh whose bounding sphere
+/// spans less than <see cref="SmallestOnScreen"/> of the view's height is left out (0: none is).
 /// </summary>
 public sealed record QualityLevel(
     string Name, bool Shadows, float DrawDistance, int Detail,
-    float FullDetailWithin = float.PositiveInfinity, int RenderScale = 100, int SoftwareRenderScale = 100, bool SoftShadows = false);
+    float FullDetailWithin = float.PositiveInfinity, int RenderScale = 100, int SoftwareRenderScale = 100, bool SoftShadows = false,
+    float SmallestOnScreen = 0f);
 
 /// <summary>The engine's graphics quality levels, chosen by index. Each running game has its own choice.</summary>
 public static class QualitySettings
@@ -21,8 +23,10 @@ public static class QualitySettings
         // On a graphics card stretching the picture is free and the low levels save fill on small chips.
         // When the CPU draws, the off-screen picture and its stretch over the whole window cost more
         // than the pixels they save, even for the shadowed levels: every level stays at full size.
-        new QualityLevel("Low", false, 140f, 0, FullDetailWithin: 0f, RenderScale: 75),
-        new QualityLevel("Medium", false, 240f, 1, FullDetailWithin: 0f, RenderScale: 85),
+        // Handing a mesh to the driver costs the same however small it ends up: the low levels leave
+        // out small things far away (a coin past about 85 m at Low, 170 m at Medium; a bin past 60 m).
+        new QualityLevel("Low", false, 140f, 0, FullDetailWithin: 0f, RenderScale: 75, SmallestOnScreen: 0.02f),
+        new QualityLevel("Medium", false, 240f, 1, FullDetailWithin: 0f, RenderScale: 85, SmallestOnScreen: 0.01f),
         new QualityLevel("High", true, 420f, 2, FullDetailWithin: 45f),
         new QualityLevel("Ultra", true, 600f, 3, FullDetailWithin: 80f, SoftShadows: true),
     };

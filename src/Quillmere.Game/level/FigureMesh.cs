@@ -49,6 +49,7 @@ public sealed class FigureMesh : Behaviour
         }
         _mesh = new Mesh("person", positions, normals, colors, tris, vertices, indices);
         Pose();
+        _mesh.MarkChanged();
         renderer.Mesh = _mesh;
     }
 
@@ -74,6 +75,6 @@ public sealed class FigureMesh : Behaviour
                 normals[v] = Vector3.Normalize(Vector3.TransformNormal(m.Normals[k], place));
             }
         }
-        _mesh.MarkChanged();
+        _mesh.MarkMoved();
     }
 }

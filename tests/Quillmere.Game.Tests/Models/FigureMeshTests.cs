@@ -35,12 +35,17 @@ public class FigureMeshTests
         // Walking, a foot swings well ahead of where it stood.
         figure.GetComponent<Animator>()!.SetBool("Walk", true);
         float farthest = front;
+        Mesh mesh = drawn.Mesh!;
+        int version = mesh.Version, shape = mesh.ShapeVersion;
         for (int i = 0; i < 90; i++)
         {
             host.RunFrames(1);
             farthest = MathF.Max(farthest, Extent(drawn).Front);
         }
         Assert.True(farthest > front + 0.2f, $"the feet reach {farthest - front:F2} m further forward when walking");
+        // Each pose is a new upload of the vertices only: colours and indices stay as first sent.
+        Assert.True(mesh.Version >= version + 90, $"the pose changed the mesh {mesh.Version - version} times in 90 frames");
+        Assert.Equal(shape, mesh.ShapeVersion);
     }
 
     /// <summary>The lowest and highest point of the drawn mesh and its farthest point forward (+Z), in the world.</summary>
