@@ -23,6 +23,8 @@ internal sealed class SunShadowMap
     private readonly DepthMaterial _depth;
     private bool _unavailable;
     private bool _stillValid, _building, _frameUsed;
+    /// <summary>Whether the frame's map was drawn last frame and may be kept for this one.</summary>
+    private bool _frameFresh;
     private StillView _stillView, _nextView;
 
     public SunShadowMap() { _depth = new DepthMaterial(); }
@@ -62,6 +64,7 @@ internal sealed class SunShadowMap
         ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
 
         long signature = StillSignature(mask);
+        bool stillChanged = false;
         if (!_stillValid || Vector3.DistanceSquared(dir, _stillView.Direction) > 1e-8f)
         {
             // Nothing to show meanwhile (the first map, the sun has turned): the whole map at once.
@@ -69,6 +72,7 @@ internal sealed class SunShadowMap
             _stillView = new StillView(focus, dir, up, right, receivers, receiverRadius + StillDrift, signature);
             DrawStill(ref _stillView, _still, Half.Both, mask, resources);
             _stillValid = true;
+            stillChanged = true;
         }
         else if (_building)
         {
@@ -76,6 +80,7 @@ internal sealed class SunShadowMap
             (_still, _next) = (_next, _still);
             _stillView = _nextView;
             _building = false;
+            stillChanged = true;
         }
         else if (signature != _stillView.Signature || Across(focus - _stillView.Focus, dir) > StillDrift * 0.8f
             || Vector3.Distance(receivers, _stillView.Receivers) > StillDrift * 0.8f)
@@ -87,7 +92,7 @@ internal sealed class SunShadowMap
             _building = true;
         }
         WorldToMap = _stillView.WorldToMap;
-        DrawMovers(dir, receivers, receiverRadius, mask, resources);
+        DrawMovers(dir, receivers, receiverRadius, mask, resources, stillChanged);
         Ready = true;
     }
 
@@ -142,10 +147,17 @@ internal sealed class SunShadowMap
 
     /// <summary>
     /// Draws the moving casters over a copy of the still map, with the still map's view. With none
-    /// near, the still map is used as it is.
+    /// near, the still map is used as it is. A map drawn last frame over the same still map is kept
+    /// for one more frame (the movers' shadows lag a frame): the copy costs a whole map's pixels.
     /// </summary>
-    private void DrawMovers(Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    private void DrawMovers(Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources, bool stillChanged)
     {
+        if (_frameUsed && _frameFresh && !stillChanged)
+        {
+            _frameFresh = false;
+            return;
+        }
+        _frameFresh = false;
         _frameUsed = false;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count && !_frameUsed; i++)
@@ -167,6 +179,7 @@ internal sealed class SunShadowMap
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
         RL.EndTextureMode();
+        _frameFresh = true;
     }
 
     /// <summary>
@@ -324,7 +337,7 @@ internal sealed class SunShadowMap
         Release(ref _still);
         Release(ref _next);
         Release(ref _frame);
-        _stillValid = _building = _frameUsed = false;
+        _stillValid = _building = _frameUsed = _frameFresh = false;
         Ready = false;
     }
 
