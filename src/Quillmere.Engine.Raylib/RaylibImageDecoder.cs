@@ -19,27 +19,13 @@ public static unsafe class RaylibImageDecoder
     {
         width = height = 0;
         rgba = null;
-        string? type = ImageHeader.Sniff(data);
-        if (type is null)
-        {
-            Log.Error("Not a PNG or JPEG image (" + data.Length + " bytes)");
-            return false;
-        }
+        string? type = ImageCodec.TypeForDecoder(data);
+        if (type is null) return false;
         RlImage image = RL.LoadImageFromMemory(type, data);
         try
         {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-            {
-                Log.Error("The " + type[1..].ToUpperInvariant() + " image could not be decoded (" + data.Length + " bytes)");
-                return false;
-            }
-            // The header was checked before; this guards the copy below should the two ever disagree.
+            if (!ImageCodec.DecodedFits(type, image.Data != null, image.Width, image.Height, data.Length)) return false;
             long pixels = (long)image.Width * image.Height;
-            if (!ImageCodec.FitsCap(image.Width, image.Height))
-            {
-                Log.Error("The " + type[1..].ToUpperInvariant() + " image of " + image.Width + " x " + image.Height + " pixels is too large");
-                return false;
-            }
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             int length = (int)(pixels * 4);
             rgba = new byte[length];

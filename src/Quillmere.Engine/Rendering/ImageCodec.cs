@@ -41,11 +41,39 @@ public static class ImageCodec
     public static bool FitsCap(long width, long height) =>
         width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && width * height * 4 <= Array.MaxLength;
 
+    /// <summary>The type a decoder is handed (".png" or ".jpg"); anything else is one error line and null.</summary>
+    public static string? TypeForDecoder(byte[] data)
+    {
+        string? type = ImageHeader.Sniff(data);
+        if (type is null) SayNotAPicture(data.Length);
+        return type;
+    }
+
+    /// <summary>
+    /// Whether a decoder's result may be used: it decoded to a picture within the cap. A refusal is one
+    /// error line, worded alike whichever decoder made it.
+    /// </summary>
+    public static bool DecodedFits(string type, bool decoded, int width, int height, int bytes)
+    {
+        string name = type[1..].ToUpperInvariant();
+        if (!decoded || width <= 0 || height <= 0)
+        {
+            Log.Error("The " + name + " image could not be decoded (" + bytes + " bytes)");
+            return false;
+        }
+        // The header was checked before; this guards the result should the two ever disagree.
+        if (FitsCap(width, height)) return true;
+        Log.Error("The " + name + " image of " + width + " x " + height + " pixels is too large");
+        return false;
+    }
+
+    private static void SayNotAPicture(int bytes) => Log.Error("Not a PNG or JPEG image (" + bytes + " bytes)");
+
     private static bool HeaderAllows(byte[] data)
     {
         if (!ImageHeader.TryReadSize(data, out int width, out int height))
         {
-            Log.Error("Not a PNG or JPEG image (" + data.Length + " bytes)");
+            SayNotAPicture(data.Length);
             return false;
         }
         if (FitsCap(width, height)) return true;

@@ -14,12 +14,8 @@ public static class ManagedImageDecoder
     {
         width = height = 0;
         rgba = null;
-        string? type = ImageHeader.Sniff(data);
-        if (type is null)
-        {
-            Log.Error("Not a PNG or JPEG image (" + data.Length + " bytes)");
-            return false;
-        }
+        string? type = ImageCodec.TypeForDecoder(data);
+        if (type is null) return false;
         ImageResult? image = null;
         // The decoder never returns from a JPEG whose segments run past the end of the file, so those are refused first.
         if (type == ".png" || ImageHeader.JpegSegmentsFit(data))
@@ -27,18 +23,9 @@ public static class ManagedImageDecoder
             try { image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha); }
             catch (Exception) { image = null; } // the decoder reports a damaged file by throwing
         }
-        if (image?.Data is null || image.Width <= 0 || image.Height <= 0)
-        {
-            Log.Error("The " + type[1..].ToUpperInvariant() + " image could not be decoded (" + data.Length + " bytes)");
-            return false;
-        }
-        // The header was checked before; this guards the result should the two ever disagree.
-        if (!ImageCodec.FitsCap(image.Width, image.Height) || image.Data.Length != image.Width * image.Height * 4)
-        {
-            Log.Error("The " + type[1..].ToUpperInvariant() + " image of " + image.Width + " x " + image.Height + " pixels is too large");
-            return false;
-        }
-        rgba = image.Data;
+        bool decoded = image?.Data is { } pixels && pixels.Length == (long)image.Width * image.Height * 4;
+        if (!ImageCodec.DecodedFits(type, decoded, image?.Width ?? 0, image?.Height ?? 0, data.Length)) return false;
+        rgba = image!.Data;
         width = image.Width;
         height = image.Height;
         return true;
