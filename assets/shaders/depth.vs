@@ -1,6 +1,6 @@
 #version 330
 
-// The sun's shadow map: only depth is written.
+// The sun's shadow map: the pixel stage writes the depth as a colour.
 
 in vec3 vertexPosition;
 

@@ -13,7 +13,8 @@ namespace Quillmere.Engine.Raylib;
 internal sealed unsafe class LitShader
 {
     private readonly LitProgram? _plain, _hard, _soft;
-    private LitProgram? _current;
+    /// <summary>The build with the shadow map this frame (null without shadows), and the one drawing now.</summary>
+    private LitProgram? _shadowed, _current;
     private bool _unlitNow;
 
     public Raylib_cs.Material Material;
@@ -50,7 +51,14 @@ internal sealed unsafe class LitShader
     /// <summary>Sets the frame's light, fog and eye; call once before the world draws, after <see cref="SetShadow"/>.</summary>
     public void SetFrame(Vector3 cameraPosition)
     {
-        if (_current is not { } p) return;
+        if (_plain is null) return;
+        SetFrame(_plain, cameraPosition);
+        if (_shadowed is not null) SetFrame(_shadowed, cameraPosition);
+        _unlitNow = false;
+    }
+
+    private static void SetFrame(LitProgram p, Vector3 cameraPosition)
+    {
         Shader s = p.Shader;
         Light? sun = Light.Sun;
         Vector3 toSun = sun is null ? Vector3.UnitY : -sun.Direction;
@@ -65,16 +73,27 @@ internal sealed unsafe class LitShader
         float fogEnd = MathF.Min(RenderSettings.FogEnd, QualitySettings.Current.DrawDistance);
         float fogStart = MathF.Min(RenderSettings.FogStart, fogEnd * 0.55f);
         RL.SetShaderValue(s, p.FogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        _unlitNow = true;
-        SetUnlit(false);
+        RL.SetShaderValue(s, p.Unlit, 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Switches between the lit path and the unlit one (ignores sun and fog).</summary>
     public void SetUnlit(bool unlit)
     {
-        if (_current is not { } p || unlit == _unlitNow) return;
+        if (_plain is null || unlit == _unlitNow) return;
         _unlitNow = unlit;
-        RL.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_plain.Shader, _plain.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_shadowed is not null) RL.SetShaderValue(_shadowed.Shader, _shadowed.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Draws the next meshes with the shadow map (when it is on this frame) or without: a mesh that
+    /// can show no shadow (past the fade, unlit) is spared the look-up, which on a CPU renderer costs
+    /// every pixel the shader runs for.
+    /// </summary>
+    public void SetShadowed(bool shadowed)
+    {
+        if (_plain is null) return;
+        Use(shadowed && _shadowed is not null ? _shadowed : _plain);
     }
 
     /// <summary>
@@ -87,6 +106,7 @@ internal sealed unsafe class LitShader
         if (_plain is null) return;
         LitProgram? shadowed = soft ? _soft ?? _hard : _hard;
         on &= shadowed is not null;
+        _shadowed = on ? shadowed : null;
         Use(on ? shadowed! : _plain);
         if (on)
         {

@@ -6,11 +6,13 @@ namespace Quillmere.Engine.Raylib;
 /// <summary>
 /// The sun's depth map over the area ahead of the camera, for the shadows of the higher quality
 /// levels. Casters are drawn back faces only, which keeps the lit faces free of acne.
-/// The still casters (the town) go into a map of their own, drawn again only when the view has moved
-/// some metres from where it was centred or the set of still casters has changed; the next one is drawn
-/// in halves over two frames while the current one stays in use. A turn of the sun draws it at once.
-/// Each frame the moving casters (the bus, people, thrown props) are drawn over a copy of it; on a CPU
-/// renderer the whole map costs about as much as the rest of the world.
+/// The map is a colour picture holding two depths per texel, each in two bytes: the still casters'
+/// (the town) in red and green, the moving casters' (the bus, people, thrown props) in blue and alpha,
+/// so a pixel looks both up in one fetch (on a CPU renderer every fetch costs every pixel drawn).
+/// The still casters are drawn again only when the view has moved some metres from where the map was
+/// centred or the set of still casters has changed; the next map is drawn in halves over two frames
+/// while the current one stays in use. A turn of the sun draws it at once. The movers are drawn each
+/// frame into the box of texels round them (and round where they were), cleared first.
 /// </summary>
 internal sealed class SunShadowMap
 {
@@ -19,13 +21,14 @@ internal sealed class SunShadowMap
     private const int Size = 1024;          // texels of 12 cm; a bigger map costs more to fill than it shows, even with soft edges
     /// <summary>Metres the view may move from where the still map was centred while it is in use; the next is begun at 80 % of it.</summary>
     private const float StillDrift = 10f;
-    private RenderTexture2D _still, _next, _frame;
+    private const float Texel = Span / Size;
+    private RenderTexture2D _still, _next;
     private readonly DepthMaterial _depth;
     private bool _unavailable;
-    private bool _stillValid, _building, _frameUsed;
-    /// <summary>Whether the frame's map was drawn last frame and may be kept for this one.</summary>
-    private bool _frameFresh;
+    private bool _stillValid, _building;
     private StillView _stillView, _nextView;
+    /// <summary>The texels of the current map that hold movers' depths from the last frame (empty when none).</summary>
+    private TexelBox _moversDrawn;
 
     public SunShadowMap() { _depth = new DepthMaterial(); }
 
@@ -37,7 +40,8 @@ internal sealed class SunShadowMap
     public bool StillRedrawn { get; private set; }
     /// <summary>World to the map's clip space, in the library's matrix layout.</summary>
     public Matrix4x4 WorldToMap { get; private set; } = Matrix4x4.Identity;
-    public Raylib_cs.Texture2D DepthTexture => _frameUsed ? _frame.Depth : _still.Depth;
+    /// <summary>The map: red and green the still casters' depth, blue and alpha the movers', each high byte first.</summary>
+    public Raylib_cs.Texture2D DepthTexture => _still.Texture;
     /// <summary>Distances from the eye over which shadows fade out, well inside the map on every side of the view.</summary>
     public static Vector2 Fade => new(Span * 0.35f, Span * 0.46f);
 
@@ -49,7 +53,7 @@ internal sealed class SunShadowMap
     {
         Ready = StillRedrawn = false;
         DrawnMeshes = DrawnTriangles = 0;
-        if (!EnsureTarget(ref _still) || !EnsureTarget(ref _next) || !EnsureTarget(ref _frame)) return;
+        if (!EnsureTarget(ref _still) || !EnsureTarget(ref _next)) return;
 
         Vector3 dir = sun.Direction;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -58,13 +62,11 @@ internal sealed class SunShadowMap
         // Snap the focus to whole texels so the shadows' edges stay still while the camera moves.
         Vector3 right = Vector3.Normalize(Vector3.Cross(dir, up));
         Vector3 lightUp = Vector3.Cross(right, dir);
-        const float texel = Span / Size;
         float a = Vector3.Dot(focus, right), b = Vector3.Dot(focus, lightUp);
-        focus += right * (MathF.Round(a / texel) * texel - a) + lightUp * (MathF.Round(b / texel) * texel - b);
+        focus += right * (MathF.Round(a / Texel) * Texel - a) + lightUp * (MathF.Round(b / Texel) * Texel - b);
         ReceiverBounds(eye, forward, fovDegrees, aspect, out Vector3 receivers, out float receiverRadius);
 
         long signature = StillSignature(mask);
-        bool stillChanged = false;
         if (!_stillValid || Vector3.DistanceSquared(dir, _stillView.Direction) > 1e-8f)
         {
             // Nothing to show meanwhile (the first map, the sun has turned): the whole map at once.
@@ -72,7 +74,7 @@ internal sealed class SunShadowMap
             _stillView = new StillView(focus, dir, up, right, receivers, receiverRadius + StillDrift, signature);
             DrawStill(ref _stillView, _still, Half.Both, mask, resources);
             _stillValid = true;
-            stillChanged = true;
+            _moversDrawn = default;
         }
         else if (_building)
         {
@@ -80,7 +82,7 @@ internal sealed class SunShadowMap
             (_still, _next) = (_next, _still);
             _stillView = _nextView;
             _building = false;
-            stillChanged = true;
+            _moversDrawn = default; // the new map was cleared whole
         }
         else if (signature != _stillView.Signature || Across(focus - _stillView.Focus, dir) > StillDrift * 0.8f
             || Vector3.Distance(receivers, _stillView.Receivers) > StillDrift * 0.8f)
@@ -92,7 +94,7 @@ internal sealed class SunShadowMap
             _building = true;
         }
         WorldToMap = _stillView.WorldToMap;
-        DrawMovers(dir, receivers, receiverRadius, mask, resources, stillChanged);
+        DrawMovers(dir, lightUp, receivers, receiverRadius, mask, resources);
         Ready = true;
     }
 
@@ -131,55 +133,114 @@ internal sealed class SunShadowMap
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(half == Half.Left ? 0 : Size / 2, 0, Size / 2, Size);
         }
-        RL.ClearBackground(new Raylib_cs.Color { R = 255, G = 255, B = 255, A = 255 });
+        // White is the farthest depth in both pairs of bytes: nothing casts there yet.
+        RL.ClearBackground(Far);
         Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
         RL.BeginMode3D(view.Camera);
         view.WorldToMap = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        Rlgl.SetCullFace(0); // front faces away: only back faces write depth
+        BeginDepthPass(movers: false);
         float side = half switch { Half.Left => -1f, Half.Right => 1f, _ => 0f };
         DrawCasters(still: true, view.Focus, view.Direction, view.Receivers, view.ReceiverRadius, view.Right * side, mask, resources);
-        Rlgl.SetCullFace(1);
+        EndDepthPass();
         RL.EndMode3D();
         if (half != Half.Both) Rlgl.DisableScissorTest();
         RL.EndTextureMode();
         StillRedrawn = true;
     }
 
+    private static readonly Raylib_cs.Color Far = new() { R = 255, G = 255, B = 255, A = 255 };
+
     /// <summary>
-    /// Draws the moving casters over a copy of the still map, with the still map's view. With none
-    /// near, the still map is used as it is. A map drawn last frame over the same still map is kept
-    /// for one more frame (the movers' shadows lag a frame): the copy costs a whole map's pixels.
+    /// Sets the state of a pass into the map: the depth shader writes each depth into both pairs of
+    /// bytes and the colour mask keeps the pair of the pass; no blending (alpha holds a depth byte);
+    /// front faces away, so only back faces write depth.
     /// </summary>
-    private void DrawMovers(Vector3 dir, Vector3 receivers, float receiverRadius, int mask, GpuResources resources, bool stillChanged)
+    private static void BeginDepthPass(bool movers)
     {
-        if (_frameUsed && _frameFresh && !stillChanged)
-        {
-            _frameFresh = false;
-            return;
-        }
-        _frameFresh = false;
-        _frameUsed = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.ColorMask(!movers, !movers, movers, movers);
+        Rlgl.SetCullFace(0);
+    }
+
+    private static void EndDepthPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A rectangle of the map's texels; empty when it has no width.</summary>
+    private struct TexelBox
+    {
+        public int X0, Y0, X1, Y1;
+        public readonly bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public static TexelBox Union(TexelBox a, TexelBox b) =>
+            a.IsEmpty ? b : b.IsEmpty ? a : new TexelBox { X0 = Math.Min(a.X0, b.X0), Y0 = Math.Min(a.Y0, b.Y0), X1 = Math.Max(a.X1, b.X1), Y1 = Math.Max(a.Y1, b.Y1) };
+    }
+
+    /// <summary>
+    /// Draws the moving casters within reach into the movers' bytes of the current map: the box of
+    /// texels round them and round last frame's is cleared, then they are drawn inside it.
+    /// </summary>
+    private void DrawMovers(Vector3 dir, Vector3 lightUp, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    {
+        Vector3 focus = _stillView.Focus, right = _stillView.Right;
+        float minA = float.MaxValue, maxA = float.MinValue, minB = float.MaxValue, maxB = float.MinValue;
         var renderers = RenderWorld.Renderers;
-        for (int i = 0; i < renderers.Count && !_frameUsed; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.IsStatic && Casts(r, mask, out Mesh? mesh)
-                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, _stillView.Focus, dir, Span * 0.75f)
-                && InReach(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, receivers, dir, receiverRadius))
-                _frameUsed = true;
+            if (!MoverInReach(r, focus, dir, receivers, receiverRadius, mask, out Vector3 center, out float radius)) continue;
+            float a = Vector3.Dot(center - focus, right), b = Vector3.Dot(center - focus, lightUp);
+            minA = MathF.Min(minA, a - radius);
+            maxA = MathF.Max(maxA, a + radius);
+            minB = MathF.Min(minB, b - radius);
+            maxB = MathF.Max(maxB, b + radius);
         }
-        if (!_frameUsed) return;
-        RL.BeginTextureMode(_frame);
-        // Copy the still map's depth, then bind the frame's map again for drawing.
-        FramebufferCopy.Depth(_still.Id, _frame.Id, Size);
-        Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
-        RL.BeginMode3D(_stillView.Camera);
-        Rlgl.SetCullFace(0);
-        DrawCasters(still: false, _stillView.Focus, dir, receivers, receiverRadius, Vector3.Zero, mask, resources);
-        Rlgl.SetCullFace(1);
-        RL.EndMode3D();
+        // Texel columns run along the light's right from the map's left edge, rows along its up from the bottom.
+        var box = new TexelBox();
+        if (minA <= maxA)
+        {
+            box = new TexelBox
+            {
+                X0 = Math.Clamp((int)MathF.Floor(minA / Texel) + Size / 2 - 1, 0, Size), X1 = Math.Clamp((int)MathF.Ceiling(maxA / Texel) + Size / 2 + 1, 0, Size),
+                Y0 = Math.Clamp((int)MathF.Floor(minB / Texel) + Size / 2 - 1, 0, Size), Y1 = Math.Clamp((int)MathF.Ceiling(maxB / Texel) + Size / 2 + 1, 0, Size),
+            };
+        }
+        TexelBox clear = TexelBox.Union(box, _moversDrawn);
+        _moversDrawn = box;
+        if (clear.IsEmpty) return;
+
+        RL.BeginTextureMode(_still);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(clear.X0, clear.Y0, clear.X1 - clear.X0, clear.Y1 - clear.Y0);
+        Rlgl.ColorMask(false, false, true, true);
+        RL.ClearBackground(Far);
+        Rlgl.ColorMask(true, true, true, true);
+        if (!box.IsEmpty)
+        {
+            Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
+            RL.BeginMode3D(_stillView.Camera);
+            BeginDepthPass(movers: true);
+            DrawCasters(still: false, focus, dir, receivers, receiverRadius, Vector3.Zero, mask, resources);
+            EndDepthPass();
+            RL.EndMode3D();
+        }
+        Rlgl.DisableScissorTest();
         RL.EndTextureMode();
-        _frameFresh = true;
+    }
+
+    /// <summary>Whether a renderer is a moving caster whose shadow can fall near the view, and its bounding sphere.</summary>
+    private static bool MoverInReach(MeshRenderer r, Vector3 focus, Vector3 dir, Vector3 receivers, float receiverRadius, int mask, out Vector3 center, out float radius)
+    {
+        center = default;
+        radius = 0f;
+        if (r.IsStatic || !Casts(r, mask, out Mesh? mesh)) return false;
+        ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, out center, out radius);
+        return Across(center - focus, dir) - radius <= Span * 0.75f && Across(center - receivers, dir) - radius <= receiverRadius;
     }
 
     /// <summary>
@@ -297,31 +358,17 @@ internal sealed class SunShadowMap
     {
         if (_unavailable || !_depth.Ready) return false;
         if (target.Id != 0) return true;
-        uint fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0)
-        {
-            _unavailable = true;
-            return false;
-        }
-        Rlgl.EnableFramebuffer(fbo);
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        target = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Raylib_cs.Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
-            // The library reads only the ids and sizes of a depth target; the format is left at zero.
-            Depth = new Raylib_cs.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
-        };
-        if (!complete)
+        target = RL.LoadRenderTexture(Size, Size);
+        if (!RL.IsRenderTextureValid(target))
         {
             Log.Error("The shadow map could not be made; shadows are off");
             Release();
             _unavailable = true;
             return false;
         }
+        // Texels are read one by one (nearest) and never past the edge.
+        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return true;
     }
 
@@ -336,16 +383,15 @@ internal sealed class SunShadowMap
     {
         Release(ref _still);
         Release(ref _next);
-        Release(ref _frame);
-        _stillValid = _building = _frameUsed = _frameFresh = false;
+        _stillValid = _building = false;
+        _moversDrawn = default;
         Ready = false;
     }
 
     private static void Release(ref RenderTexture2D target)
     {
         if (target.Id == 0) return;
-        if (target.Depth.Id != 0) Rlgl.UnloadTexture(target.Depth.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
+        RL.UnloadRenderTexture(target);
         target = default;
     }
 }

@@ -16,6 +16,8 @@ internal sealed class WorldRenderer
         public MeshRenderer Renderer;
         public GpuMesh Mesh;
         public int Part;
+        /// <summary>Metres from the eye to the nearest point of the part's bounding sphere.</summary>
+        public float Near;
     }
 
     private readonly LitShader _shader;
@@ -103,7 +105,13 @@ internal sealed class WorldRenderer
         // through the vertex stage costs more than the shading it saves.)
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         for (int i = 0; i < _opaqueCount; i++)
-            if (!_opaque[i].Renderer.Material!.Unlit) { DrawLit(_opaque[i]); drawn++; }
+            if (!_opaque[i].Renderer.Material!.Unlit)
+            {
+                _shader.SetShadowed(MayShowShadow(_opaque[i]));
+                DrawLit(_opaque[i]);
+                drawn++;
+            }
+        _shader.SetShadowed(false);
         _shader.SetUnlit(true);
         for (int i = 0; i < _opaqueCount; i++)
             if (_opaque[i].Renderer.Material!.Unlit) { DrawLit(_opaque[i]); drawn++; }
@@ -114,7 +122,9 @@ internal sealed class WorldRenderer
         Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
         for (int i = 0; i < _transparentCount; i++)
         {
-            _shader.SetUnlit(_transparent[i].Renderer.Material!.Unlit);
+            bool unlit = _transparent[i].Renderer.Material!.Unlit;
+            _shader.SetShadowed(!unlit && MayShowShadow(_transparent[i]));
+            _shader.SetUnlit(unlit);
             DrawLit(_transparent[i]);
             drawn++;
         }
@@ -150,9 +160,9 @@ internal sealed class WorldRenderer
             for (int p = 0; p < gpu.PartCount; p++)
             {
                 ref readonly GpuMesh.Part part = ref gpu[p];
-                bool inView = Visible(part.Min, part.Max, world, eye, drawDistance, frustum, out float distance, out _);
+                bool inView = Visible(part.Min, part.Max, world, eye, drawDistance, frustum, out float distance, out float radius);
                 if (!inView && gpu.PartCount > 1) continue;
-                var item = new DrawItem { Renderer = r, Mesh = gpu, Part = p };
+                var item = new DrawItem { Renderer = r, Mesh = gpu, Part = p, Near = distance - radius };
                 if (material.Transparent) Push(ref _transparent, ref _transparentKeys, ref _transparentCount, item, -distance);
                 else Push(ref _opaque, ref _opaqueKeys, ref _opaqueCount, item, distance);
             }
@@ -201,6 +211,9 @@ internal sealed class WorldRenderer
         distance = Vector3.Distance(center, eye);
         return distance - radius <= drawDistance && frustum.Intersects(center, radius) && frustum.IntersectsBox(min, max, world);
     }
+
+    /// <summary>Whether any of a part lies nearer than where shadows have faded out.</summary>
+    private bool MayShowShadow(in DrawItem item) => _shadowsThisFrame && item.Near < SunShadowMap.Fade.Y;
 
     private void DrawLit(in DrawItem item)
     {
