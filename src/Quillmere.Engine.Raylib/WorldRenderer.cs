@@ -104,12 +104,18 @@ internal sealed class WorldRenderer
         // pass first would spare more, but on a software renderer the second trip of every triangle
         // through the vertex stage costs more than the shading it saves.)
         Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        int handedOver = 0;
         for (int i = 0; i < _opaqueCount; i++)
             if (!_opaque[i].Renderer.Material!.Unlit)
             {
                 _shader.SetShadowed(MayShowShadow(_opaque[i]));
                 DrawLit(_opaque[i]);
                 drawn++;
+                if (_triangles - handedOver >= HandOverTriangles)
+                {
+                    HandOver();
+                    handedOver = _triangles;
+                }
             }
         _shader.SetShadowed(false);
         _shader.SetUnlit(true);
@@ -130,6 +136,7 @@ internal sealed class WorldRenderer
         }
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
+        HandOver();
         Array.Clear(_opaque, 0, _opaqueCount);
         Array.Clear(_transparent, 0, _transparentCount);
         DrawnMeshes = drawn;
@@ -210,6 +217,20 @@ internal sealed class WorldRenderer
         ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out radius);
         distance = Vector3.Distance(center, eye);
         return distance - radius <= drawDistance && frustum.Intersects(center, radius) && frustum.IntersectsBox(min, max, world);
+    }
+
+    /// <summary>
+    /// Triangles sent before the drawing so far is handed to the device: a CPU renderer fills the
+    /// first pieces of the frame while the rest are still being sent (about a quarter off a frame's
+    /// time on Mesa's llvmpipe). A graphics card takes its work as it comes.
+    /// </summary>
+    private const int HandOverTriangles = 2000;
+
+    private static void HandOver()
+    {
+        if (!QualitySettings.SoftwareRenderer) return;
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
     }
 
     /// <summary>Whether any of a part lies nearer than where shadows have faded out.</summary>
