@@ -59,8 +59,9 @@ public static class QualitySettings
     private static int Clamped(int value) => value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale);
 
     /// <summary>
-    /// Where the engine starts when the picture is drawn by the CPU: there the shadow map alone costs
-    /// more than the rest of a frame, and Low keeps a frame close to what a bare scene of boxes costs.
+    /// Where the engine starts when the picture is drawn by the CPU: there the shadows' look-up costs
+    /// every pixel drawn (High takes about 1.8 times a bare scene of boxes on a many-core machine, and a
+    /// weak one has fewer cores to share it), while Low keeps a frame close to that scene's cost.
     /// On a graphics card it starts at the top.
     /// </summary>
     public const int SoftwareRendererLevel = 0;
