@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quillmere.Engine.Raylib;
 
-/// <summary>A material that writes depth and nothing else, for the sun's shadow map.</summary>
+/// <summary>A material that writes the depth of each pixel as colour bytes, for the sun's shadow map.</summary>
 internal sealed class DepthMaterial
 {
     public Raylib_cs.Material Material;

@@ -94,7 +94,7 @@ internal sealed class SunShadowMap
             _building = true;
         }
         WorldToMap = _stillView.WorldToMap;
-        DrawMovers(dir, lightUp, receivers, receiverRadius, mask, resources);
+        DrawMovers(receivers, receiverRadius, mask, resources);
         Ready = true;
     }
 
@@ -133,7 +133,6 @@ internal sealed class SunShadowMap
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(half == Half.Left ? 0 : Size / 2, 0, Size / 2, Size);
         }
-        // White is the farthest depth in both pairs of bytes: nothing casts there yet.
         RL.ClearBackground(Far);
         Rlgl.SetClipPlanes(1.0, LightDistance * 2.0);
         RL.BeginMode3D(view.Camera);
@@ -148,7 +147,8 @@ internal sealed class SunShadowMap
         StillRedrawn = true;
     }
 
-    private static readonly Raylib_cs.Color Far = new() { R = 255, G = 255, B = 255, A = 255 };
+    /// <summary>White is the farthest depth in both pairs of bytes: nothing casts there.</summary>
+    private static readonly Raylib_cs.Color Far = Raylib_cs.Color.White;
 
     /// <summary>
     /// Sets the state of a pass into the map: the depth shader writes each depth into both pairs of
@@ -185,9 +185,9 @@ internal sealed class SunShadowMap
     /// Draws the moving casters within reach into the movers' bytes of the current map: the box of
     /// texels round them and round last frame's is cleared, then they are drawn inside it.
     /// </summary>
-    private void DrawMovers(Vector3 dir, Vector3 lightUp, Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
+    private void DrawMovers(Vector3 receivers, float receiverRadius, int mask, GpuResources resources)
     {
-        Vector3 focus = _stillView.Focus, right = _stillView.Right;
+        Vector3 focus = _stillView.Focus, dir = _stillView.Direction, right = _stillView.Right, lightUp = Vector3.Cross(right, dir);
         float minA = float.MaxValue, maxA = float.MinValue, minB = float.MaxValue, maxB = float.MinValue;
         var renderers = RenderWorld.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -240,7 +240,7 @@ internal sealed class SunShadowMap
         radius = 0f;
         if (r.IsStatic || !Casts(r, mask, out Mesh? mesh)) return false;
         ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorld, out center, out radius);
-        return Across(center - focus, dir) - radius <= Span * 0.75f && Across(center - receivers, dir) - radius <= receiverRadius;
+        return InReach(center, radius, focus, dir, Span * 0.75f) && InReach(center, radius, receivers, dir, receiverRadius);
     }
 
     /// <summary>
@@ -351,8 +351,12 @@ internal sealed class SunShadowMap
     private static bool InReach(Vector3 min, Vector3 max, in Matrix4x4 world, Vector3 focus, Vector3 dir, float reach)
     {
         ViewFrustum.BoundingSphere(min, max, world, out Vector3 center, out float radius);
-        return Across(center - focus, dir) - radius <= reach;
+        return InReach(center, radius, focus, dir, reach);
     }
+
+    /// <summary>Whether a sphere comes within reach of the focus, measured across the light.</summary>
+    private static bool InReach(Vector3 center, float radius, Vector3 focus, Vector3 dir, float reach) =>
+        Across(center - focus, dir) - radius <= reach;
 
     private bool EnsureTarget(ref RenderTexture2D target)
     {

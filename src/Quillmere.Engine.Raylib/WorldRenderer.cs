@@ -233,8 +233,8 @@ internal sealed class WorldRenderer
         GlFlush.Now();
     }
 
-    /// <summary>Whether any of a part lies nearer than where shadows have faded out.</summary>
-    private bool MayShowShadow(in DrawItem item) => _shadowsThisFrame && item.Near < SunShadowMap.Fade.Y;
+    /// <summary>Whether any of a part lies nearer than where shadows have faded out (the shader knows whether there are shadows this frame).</summary>
+    private static bool MayShowShadow(in DrawItem item) => item.Near < SunShadowMap.Fade.Y;
 
     private void DrawLit(in DrawItem item)
     {
