@@ -36,6 +36,8 @@ public sealed class PlayerOptions
     public bool VSync { get; set; } = true;
     /// <summary>Vertical sync stays off this run whatever <see cref="VSync"/> says (asked for at launch; never stored).</summary>
     public bool VSyncOffThisRun { get; set; }
+    /// <summary>Whether this run syncs to the display: the stored choice unless the launch turned it off.</summary>
+    public bool VSyncThisRun => VSync && !VSyncOffThisRun;
     /// <summary>Frames per second at most: 30, 60, 120, or 0 for no cap; other values snap to the nearest.</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = SnapFrameCap(value); }
     /// <summary>Interface size in per cent of the layout's own (80 to 150).</summary>
