@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using Quillmere.Engine;
 
@@ -67,20 +66,20 @@ public static class GameSettings
 
     private static void ReadFile(string path)
     {
-        byte[]? bytes;
+        string? text;
         try
         {
-            bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            text = SafeFile.ReadRegularText(path, MaxFileBytes);
         }
         catch (IOException e)
         {
             Log.Error($"settings.json couldn't be read ({e.Message}); using the defaults");
             return;
         }
-        if (bytes is null) return;
+        if (text is null) return;
         try
         {
-            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -1,17 +1,11 @@
 using System.IO.Compression;
+using Quillmere.Tests.Shared;
 
 namespace Quillmere.Engine.Raylib.Tests;
 
 /// <summary>The native image decoder needs no window: PNG and JPEG decode in a headless process.</summary>
 public sealed class RaylibImageDecoderTests : IDisposable
 {
-    // A 4 x 2 JPEG of one colour, rgb(200, 40, 40).
-    private const string RedJpeg =
-        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBD" +
-        "AQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wAARCAACAAQDAREAAhEBAxEB/8QAFAABAAAA" +
-        "AAAAAAAAAAAAAAAACP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAVAQEBAAAAAAAAAAAAAAAAAAAHCf/EABQRAQAAAAAAAAAAAAAAAAAAAAD/2gAMAwEAAhEDEQA/" +
-        "AC+E1QH/2Q==";
-
     private readonly ImageCodec.Decoder? _previous = ImageCodec.Decode;
     private readonly MemoryLogSink _log = new();
 
@@ -30,11 +24,7 @@ public sealed class RaylibImageDecoderTests : IDisposable
     [Fact]
     public void Png_made_by_the_engine_decodes_to_the_same_pixels()
     {
-        byte[] pixels =
-        {
-            255, 0, 0, 255,    0, 255, 0, 128,    0, 0, 255, 0,
-            10, 20, 30, 40,    255, 255, 255, 255, 1, 2, 3, 4,
-        };
+        byte[] pixels = ImageSamples.PngPixels();
         byte[] png = ImageCodec.EncodePng(3, 2, pixels);
 
         var texture = new Texture2D(1, 1);
@@ -47,18 +37,9 @@ public sealed class RaylibImageDecoderTests : IDisposable
     [Fact]
     public void Jpeg_decodes_to_opaque_rgba_close_to_its_colour()
     {
-        Assert.True(ImageCodec.TryDecode(Convert.FromBase64String(RedJpeg), out int w, out int h, out byte[]? rgba));
+        Assert.True(ImageCodec.TryDecode(ImageSamples.RedJpeg(), out int w, out int h, out byte[]? rgba));
 
-        Assert.Equal((4, 2), (w, h));
-        Assert.NotNull(rgba);
-        Assert.Equal(4 * 2 * 4, rgba.Length);
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            Assert.InRange(rgba[i], 195, 205);
-            Assert.InRange(rgba[i + 1], 35, 45);
-            Assert.InRange(rgba[i + 2], 35, 45);
-            Assert.Equal(255, rgba[i + 3]);
-        }
+        ImageSamples.AssertRedJpeg(w, h, rgba);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Quillmere.Engine;
@@ -30,6 +31,11 @@ public static class SafeFile
             throw new IOException(path + " could not be read: " + e.Message, e);
         }
     }
+
+    /// <summary>The text of a regular file read as UTF-8, without a leading byte-order mark, or null when nothing is there.</summary>
+    /// <exception cref="IOException">As <see cref="ReadRegular"/>.</exception>
+    public static string? ReadRegularText(string path, long maxBytes) =>
+        ReadRegular(path, maxBytes) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> in one rename.</summary>
     /// <exception cref="IOException">The target is a link or not a regular file, or the write failed;

@@ -22,6 +22,9 @@ public sealed class SoundManager : Behaviour
     /// <summary>True when <see cref="instance"/> refers to a live sound manager; every caller tests it first.</summary>
     public static bool IsLive => instance is not null && instance.IsAlive;
 
+    /// <summary>The player has muted the effects: the level's own sources (engine, coins, knocks) follow the effects source.</summary>
+    public static bool EffectsMuted => IsLive && instance!.SfxSoundOnOffMute();
+
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);

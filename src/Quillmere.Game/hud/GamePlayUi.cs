@@ -97,6 +97,7 @@ public static class GamePlayUi
         var door = UIFactory.Button("DoorButton", sequence.Transform, "Doors", IconKind.Door, ButtonStyle.Success, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), new Vector2(260, 100));
         door.OnClick.AddListener(machine.BusDoorHandler);
         door.GameObject.SetActive(false);
+        // Placed as the dial is, on a layer that fills the screen as the driving controls' does.
         var heldSpeedo = UIFactory.Element("Speedometer_Held", sequence.Transform).Place(new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), new Vector2(200, 200));
 
         var fade = UIFactory.Layer("FadePanel", canvas.Transform, active: false);

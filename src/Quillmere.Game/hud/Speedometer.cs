@@ -15,7 +15,6 @@ public sealed class Speedometer : Behaviour
     public FollowCamera? Camera;
     public const float MaxKmh = 70f;
     private float _shown;
-    private RectTransform? _own, _held;
     private GameObject? _heldObject;
     private ShapeGraphic? _dial;
 
@@ -30,11 +29,10 @@ public sealed class Speedometer : Behaviour
         shape.OnPaint = Paint;
     }
 
-    /// <summary>The copy of the dial on the layer that stays visible while the controls are hidden.</summary>
+    /// <summary>The copy of the dial on the layer that stays visible while the controls are hidden (placed where the dial is).</summary>
     public void AttachHeld(ShapeGraphic shape)
     {
         shape.OnPaint = Paint;
-        _held = shape.GameObject.GetComponent<RectTransform>();
         _heldObject = shape.GameObject;
         _heldObject.SetActive(false);
     }
@@ -59,19 +57,10 @@ public sealed class Speedometer : Behaviour
         Gear = GearOf(Vehicle);
         bool cab = Camera is { DriverView: true } && Camera.IsActiveAndEnabled;
         if (_dial is not null && _dial.Enabled == cab) _dial.Enabled = !cab;
-        if (_heldObject is null || _held is null) return;
-        _own ??= GetComponent<RectTransform>();
+        if (_heldObject is null) return;
         var holder = MainSingoltonReference.SingoltonReference;
         bool controlsHidden = Live(holder) && holder!.CanvasManager is { } m && m.OnDrivingPanel && !m.ControlsShown;
         bool show = controlsHidden && Gear == "P";
-        if (show && _own is not null)
-        {
-            _held.AnchorMin = _own.AnchorMin;
-            _held.AnchorMax = _own.AnchorMax;
-            _held.Pivot = _own.Pivot;
-            _held.AnchoredPosition = _own.AnchoredPosition;
-            _held.SizeDelta = _own.SizeDelta;
-        }
         if (_heldObject.ActiveSelf != show) _heldObject.SetActive(show);
     }
 

@@ -48,7 +48,7 @@ public sealed class BusSounds : Behaviour
     protected override void Update()
     {
         if (Vehicle is null || _engine is null || _effects is null || _beeper is null) return;
-        bool muted = SoundManager.IsLive && SoundManager.instance!.SfxSoundOnOffMute();
+        bool muted = SoundManager.EffectsMuted;
         float speed = MathF.Abs(Vehicle.ForwardSpeed);
         _engine.Pitch = 0.8f + MathF.Min(speed / 14f, 1.1f);
         _engine.Mute = muted;
@@ -79,14 +79,14 @@ public sealed class BusSounds : Behaviour
     public void Knock(float strength)
     {
         if (_knocks is null) return;
-        _knocks.Mute = SoundManager.IsLive && SoundManager.instance!.SfxSoundOnOffMute();
+        _knocks.Mute = SoundManager.EffectsMuted;
         _knocks.Volume = 0.25f + 0.45f * strength;
         _knocks.Play();
     }
 
     private void PlayEffect(AudioClip clip)
     {
-        _effects!.Mute = SoundManager.IsLive && SoundManager.instance!.SfxSoundOnOffMute();
+        _effects!.Mute = SoundManager.EffectsMuted;
         _effects.Clip = clip;
         _effects.Play();
     }

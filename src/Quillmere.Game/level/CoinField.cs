@@ -31,7 +31,7 @@ public sealed class CoinField : Behaviour
         _popping.Add((coin, _spin));
         if (Chime is not null)
         {
-            Chime.Mute = SoundManager.IsLive && SoundManager.instance!.SfxSoundOnOffMute();
+            Chime.Mute = SoundManager.EffectsMuted;
             Chime.Play();
         }
     }

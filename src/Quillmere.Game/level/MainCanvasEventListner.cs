@@ -24,9 +24,9 @@ public sealed class MainCanvasEventListner : Behaviour
     public bool BusDoor;
 
     /// <summary>The driving controls' transparency (the stop sequence hides the controls without switching the panel off);
-    /// the pause button is outside it.</summary>
+    /// the pause button is outside it. The interface builder sets it: the panel itself has no group of its own.</summary>
     public CanvasGroup? ControlsFade;
-    public CanvasGroup ControlsGroup => ControlsFade ??= AllPanels[(int)AllPanel.MainControls].GetComponent<CanvasGroup>()!;
+    public CanvasGroup ControlsGroup => ControlsFade!;
 
     /// <summary>The driving panel is up (not the objective, pause or win panel).</summary>
     public bool OnDrivingPanel => Current == AllPanel.MainControls && AllPanels[(int)AllPanel.MainControls].ActiveSelf;

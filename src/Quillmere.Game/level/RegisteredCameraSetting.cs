@@ -1,6 +1,6 @@
 using Quillmere.Engine;
 
-namespace Quillmere;
+namespace Quillmere.Level;
 
 /// <summary>
 /// The follow camera's settings as the registered <see cref="QuovCameraSetting"/> holds them at each

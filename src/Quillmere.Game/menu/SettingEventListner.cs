@@ -82,32 +82,14 @@ public sealed class SettingEventListner : Behaviour
     public void MainSoundOnOff()
     {
         if (_SoundManager is null) return;
-        if (_SoundManager.SoundOnOffMute())
-        {
-            _SoundManager.SoundOnOff(false);
-            IconSprite.Set(MainSoundImage!, MusicOn);
-        }
-        else
-        {
-            _SoundManager.SoundOnOff(true);
-            IconSprite.Set(MainSoundImage!, MusicOff);
-        }
+        _SoundManager.SoundOnOff(!_SoundManager.SoundOnOffMute());
         ShowToggles();
     }
 
     public void SfxSoundOnOff()
     {
         if (_SoundManager is null) return;
-        if (_SoundManager.SfxSoundOnOffMute())
-        {
-            _SoundManager.SfxSoundOnOff(false);
-            IconSprite.Set(SfxSoundImage!, SoundOn);
-        }
-        else
-        {
-            _SoundManager.SfxSoundOnOff(true);
-            IconSprite.Set(SfxSoundImage!, SoundOff);
-        }
+        _SoundManager.SfxSoundOnOff(!_SoundManager.SfxSoundOnOffMute());
         ShowToggles();
     }
 

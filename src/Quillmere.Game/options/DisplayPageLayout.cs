@@ -23,7 +23,7 @@ internal static class DisplayPageLayout
             () => ModeIndex(o, modes), i => Change(o, () => SetResolution(o, modes[i])), i => modes.Count == 0 ? "" : modes[i].Width + " x " + modes[i].Height, barWidth: 260, greyAtMin: false));
         y += step;
         // Shows what the run does: a launch that turned vsync off reads "Off" though the file keeps it on.
-        refresh.Add(OptionRows.Toggle(card, "Display_VSync", "Vertical sync", y, () => o.VSync && !o.VSyncOffThisRun, v => Change(o, () => (o.VSync, o.VSyncOffThisRun) = (v, false))));
+        refresh.Add(OptionRows.Toggle(card, "Display_VSync", "Vertical sync", y, () => o.VSyncThisRun, v => Change(o, () => (o.VSync, o.VSyncOffThisRun) = (v, false))));
         y += step;
         refresh.Add(OptionRows.Choice(card, "Display_FrameCap", "Frame-rate cap", y, Caps, () => Array.IndexOf(PlayerOptions.FrameCaps, o.FrameCap),
             i => Change(o, () => o.FrameCap = PlayerOptions.FrameCaps[i])));

@@ -32,10 +32,6 @@ internal static class OptionRows
         return (layer.GameObject, card);
     }
 
-    public static void Heading(Transform card, string text, float y, float width) =>
-        UIFactory.LabelAt("Heading_" + text, card, text, Theme.BodySize, TopLeft, new Vector2(Left, y), new Vector2(width - 2 * Left, 34),
-            Theme.InkSoft, bold: true, align: TextAlign.Left);
-
     public static Text Label(Transform card, string name, string text, float y, float x = Left, float width = LabelWidth) =>
         UIFactory.LabelAt(name + "_Label", card, text, Theme.BodySize, TopLeft, new Vector2(x, y), new Vector2(width, RowHeight),
             Theme.Ink, bold: true, align: TextAlign.Left);
@@ -131,10 +127,10 @@ internal static class OptionRows
     }
 
     /// <summary>Shows a toggle button's state: lit with a tick and "On", or plain with a cross and "Off".</summary>
-    public static void ShowOnOff(Button b, bool on, string? onText = null, string? offText = null)
+    private static void ShowOnOff(Button b, bool on)
     {
         Light(b, on);
-        if (b.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.Value = on ? onText ?? "On" : offText ?? "Off";
+        if (b.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.Value = on ? "On" : "Off";
         if (b.Transform.Find("Icon")?.GameObject.GetComponent<IconGraphic>() is { } icon) icon.Icon = GameIcon.Of(on ? IconKind.Check : IconKind.Close);
     }
 

@@ -66,5 +66,5 @@ public static class OptionsApplier
     }
 
     private static DisplayRequest RequestOf(PlayerOptions o, DisplayMode mode) =>
-        new(mode, o.WindowWidth, o.WindowHeight, o.WindowX, o.WindowY, o.FullscreenWidth, o.FullscreenHeight, o.VSync && !o.VSyncOffThisRun, o.FrameCap);
+        new(mode, o.WindowWidth, o.WindowHeight, o.WindowX, o.WindowY, o.FullscreenWidth, o.FullscreenHeight, o.VSyncThisRun, o.FrameCap);
 }

@@ -15,7 +15,6 @@ public sealed class PlayerOptions
     public const int MinInterfaceScale = 80, MaxInterfaceScale = 150;
     public const float MinDeadZone = 0.02f, MaxDeadZone = 0.5f, DefaultDeadZone = 0.12f;
     public const int MinSensitivity = 50, MaxSensitivity = 200;
-    public const int MinRenderScale = 50, MaxRenderScale = 100;
 
     /// <summary>The options of this run (defaults until the file is opened). Each running game has its own.</summary>
     public static PlayerOptions Current { get => GameContext.Current.Options; private set => GameContext.Current.Options = value; }
@@ -37,6 +36,8 @@ public sealed class PlayerOptions
     public bool VSync { get; set; } = true;
     /// <summary>Vertical sync stays off this run whatever <see cref="VSync"/> says (asked for at launch; never stored).</summary>
     public bool VSyncOffThisRun { get; set; }
+    /// <summary>Whether this run syncs to the display: the stored choice unless the launch turned it off.</summary>
+    public bool VSyncThisRun => VSync && !VSyncOffThisRun;
     /// <summary>Frames per second at most: 30, 60, 120, or 0 for no cap; other values snap to the nearest.</summary>
     public int FrameCap { get => _frameCap; set => _frameCap = SnapFrameCap(value); }
     /// <summary>Interface size in per cent of the layout's own (80 to 150).</summary>
@@ -51,7 +52,7 @@ public sealed class PlayerOptions
     public int FullscreenWidth { get => _fullscreenWidth; set => _fullscreenWidth = ClampSize(value); }
     public int FullscreenHeight { get => _fullscreenHeight; set => _fullscreenHeight = ClampSize(value); }
     /// <summary>3-D picture size in per cent of the window (50 to 100), or 0 to let the quality level decide.</summary>
-    public int RenderScale { get => _renderScale; set => _renderScale = value <= 0 ? 0 : Math.Clamp(value, MinRenderScale, MaxRenderScale); }
+    public int RenderScale { get => _renderScale; set => _renderScale = value <= 0 ? 0 : Math.Clamp(value, QualitySettings.MinRenderScale, QualitySettings.MaxRenderScale); }
 
     /// <summary>First-level hints are shown.</summary>
     public bool ShowHints { get; set; } = true;

@@ -60,8 +60,7 @@ public abstract class PromoHandler : Behaviour
         string path = Cache.GetSettingsFilePath();
         try
         {
-            byte[]? bytes = SafeFile.ReadRegular(path, PromoDownloader.DescriptorLimit);
-            _currentDesc = bytes is null ? null : ParseDescriptor(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+            _currentDesc = SafeFile.ReadRegularText(path, PromoDownloader.DescriptorLimit) is { } text ? ParseDescriptor(text) : null;
         }
         catch (IOException e)
         {

@@ -1,17 +1,11 @@
 using System.Diagnostics;
+using Quillmere.Tests.Shared;
 
 namespace Quillmere.Engine.Tests.Rendering;
 
 /// <summary>Headless runs and tests decode PNG and JPEG in managed code, without the native library.</summary>
 public sealed class ManagedImageDecoderTests : IDisposable
 {
-    // A 4 x 2 JPEG of one colour, rgb(200, 40, 40).
-    private const string RedJpeg =
-        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBD" +
-        "AQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wAARCAACAAQDAREAAhEBAxEB/8QAFAABAAAA" +
-        "AAAAAAAAAAAAAAAACP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAVAQEBAAAAAAAAAAAAAAAAAAAHCf/EABQRAQAAAAAAAAAAAAAAAAAAAAD/2gAMAwEAAhEDEQA/" +
-        "AC+E1QH/2Q==";
-
     private readonly MemoryLogSink _log = new();
 
     public ManagedImageDecoderTests() => Log.AddSink(_log);
@@ -25,11 +19,7 @@ public sealed class ManagedImageDecoderTests : IDisposable
     [Fact]
     public void Png_made_by_the_engine_decodes_to_the_same_pixels()
     {
-        byte[] pixels =
-        {
-            255, 0, 0, 255,    0, 255, 0, 128,    0, 0, 255, 0,
-            10, 20, 30, 40,    255, 255, 255, 255, 1, 2, 3, 4,
-        };
+        byte[] pixels = ImageSamples.PngPixels();
 
         Assert.True(ManagedImageDecoder.Decode(ImageCodec.EncodePng(3, 2, pixels), out int w, out int h, out byte[]? rgba));
 
@@ -40,18 +30,9 @@ public sealed class ManagedImageDecoderTests : IDisposable
     [Fact]
     public void Jpeg_decodes_to_opaque_rgba_close_to_its_colour()
     {
-        Assert.True(ManagedImageDecoder.Decode(Convert.FromBase64String(RedJpeg), out int w, out int h, out byte[]? rgba));
+        Assert.True(ManagedImageDecoder.Decode(ImageSamples.RedJpeg(), out int w, out int h, out byte[]? rgba));
 
-        Assert.Equal((4, 2), (w, h));
-        Assert.NotNull(rgba);
-        Assert.Equal(4 * 2 * 4, rgba.Length);
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            Assert.InRange(rgba[i], 195, 205);
-            Assert.InRange(rgba[i + 1], 35, 45);
-            Assert.InRange(rgba[i + 2], 35, 45);
-            Assert.Equal(255, rgba[i + 3]);
-        }
+        ImageSamples.AssertRedJpeg(w, h, rgba);
     }
 
     [Theory]
@@ -69,7 +50,7 @@ public sealed class ManagedImageDecoderTests : IDisposable
     [Fact]
     public void A_jpeg_cut_anywhere_before_its_scan_is_refused_with_one_line_and_its_size_still_read_once_the_frame_is_in()
     {
-        byte[] whole = Convert.FromBase64String(RedJpeg);
+        byte[] whole = ImageSamples.RedJpeg();
         int scan = whole.AsSpan().IndexOf(new byte[] { 0xFF, 0xDA });
         int frame = whole.AsSpan().IndexOf(new byte[] { 0xFF, 0xC0 });
         int frameEnd = frame + 2 + (whole[frame + 2] << 8 | whole[frame + 3]);

@@ -10,18 +10,7 @@ public class StartQualityTests
     public void The_engine_starts_at_the_level_its_device_asks_for(int? start, int expected)
     {
         QualitySettings.SetQualityLevel(1);
-        var headless = GameHost.CreateHeadless();
-        using var host = new GameHost(new Backends
-        {
-            Window = headless.Backends.Window,
-            Render = headless.Backends.Render,
-            Capture = headless.Backends.Capture,
-            Audio = headless.Backends.Audio,
-            Input = headless.Backends.Input,
-            Platform = headless.Backends.Platform,
-            Headless = true,
-            StartQualityLevel = start,
-        });
+        using var host = GameHost.CreateHeadless(startQualityLevel: start);
         Assert.Equal(expected, QualitySettings.GetQualityLevel());
     }
 }

@@ -19,6 +19,14 @@ public sealed class BusResetTests
         run.Step(30);
     }
 
+    /// <summary>The reset started <paramref name="from"/> finishes as the <paramref name="count"/>th and leaves the bus on its lane.</summary>
+    private static void AssertResetDone(LevelRun run, BusReset reset, int count, string from)
+    {
+        Assert.True(run.StepUntil(() => !reset.Busy, 120), $"the reset {from} never finished");
+        Assert.Equal(count, reset.Count);
+        AssertOnTheRouteLane(run);
+    }
+
     private static void AssertOnTheRouteLane(LevelRun run)
     {
         var city = GameplayAssets.City;
@@ -81,9 +89,7 @@ public sealed class BusResetTests
         Input.Scripted.Tap(Key.R);
         run.Step(2);
         Assert.True(reset.Busy, "R did not start a reset");
-        Assert.True(run.StepUntil(() => !reset.Busy, 120), "the reset never finished");
-        Assert.Equal(1, reset.Count);
-        AssertOnTheRouteLane(run);
+        AssertResetDone(run, reset, 1, "from R");
 
         // The same from the pause panel, after the stop has been passed by (the goal is the stop still).
         Wedge(run, 70f);
@@ -92,17 +98,13 @@ public sealed class BusResetTests
         Assert.True(run.PanelShown(AllPanel.Pause), "Esc did not pause");
         run.Press("Pause_ResetBus");
         Assert.False(run.PanelShown(AllPanel.Pause), "the pause panel stays after Reset bus");
-        Assert.True(run.StepUntil(() => !reset.Busy, 120), "the reset from the pause panel never finished");
-        Assert.Equal(2, reset.Count);
-        AssertOnTheRouteLane(run);
+        AssertResetDone(run, reset, 2, "from the pause panel");
 
         Wedge(run, 130f);
         Input.Scripted.TapPad(GamepadButton.Back);
         run.Step(2);
         Assert.True(reset.Busy, "the gamepad's Back did not start a reset");
-        Assert.True(run.StepUntil(() => !reset.Busy, 120), "the reset from the gamepad never finished");
-        Assert.Equal(3, reset.Count);
-        AssertOnTheRouteLane(run);
+        AssertResetDone(run, reset, 3, "from the gamepad");
         Assert.Empty(run.Errors);
     }
 

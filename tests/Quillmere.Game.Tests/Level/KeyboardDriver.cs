@@ -16,6 +16,7 @@ internal sealed class KeyboardDriver
 
     private readonly LevelRun _run;
     private readonly Queue<Seen> _pictures = new();
+    private readonly RouteReader _route = new();
     private readonly HashSet<Key> _held = new();
     private float _steerGuess;
     private float _doorShownFor;
@@ -91,25 +92,14 @@ internal sealed class KeyboardDriver
     /// <summary>The route line as drawn, from the point nearest the bus's nose up to 40 m along it.</summary>
     private (Vector3[] Points, bool Ends) LineInSight(Vector3 position, Vector3 fwd)
     {
-        var line = _run.Route.line;
-        if (line is null || line.PositionCount < 2) return ([], false);
-        var pts = line.Points;
-        Vector3 nose = Flat(position) + fwd * 6f;
-        int seg = 0;
-        float best = float.MaxValue;
-        Vector3 on = Flat(pts[0]);
-        for (int i = 0; i + 1 < pts.Length; i++)
-        {
-            Vector3 c = Closest(nose, Flat(pts[i]), Flat(pts[i + 1]));
-            float d = Vector3.DistanceSquared(c, nose);
-            if (d < best) { best = d; seg = i; on = c; }
-        }
+        if (!_route.Read(_run.Route.line)) return ([], false);
+        int seg = _route.Locate(Flat(position) + fwd * 6f, out Vector3 on);
         var seen = new List<Vector3> { on };
         float left = SightMetres;
         Vector3 p = on;
-        for (int i = seg + 1; i < pts.Length; i++)
+        for (int i = seg + 1; i < _route.Count; i++)
         {
-            Vector3 q = Flat(pts[i]);
+            Vector3 q = _route[i];
             float len = Vector3.Distance(p, q);
             if (len >= left) { seen.Add(p + (q - p) * (left / MathF.Max(len, 1e-4f))); return (seen.ToArray(), false); }
             left -= len;
@@ -251,13 +241,5 @@ internal sealed class KeyboardDriver
         return sum;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private static Vector3 Closest(Vector3 p, Vector3 a, Vector3 b)
-    {
-        Vector3 ab = b - a;
-        float len2 = ab.LengthSquared();
-        if (len2 < 1e-6f) return a;
-        return a + ab * Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
-    }
+    private static Vector3 Flat(Vector3 v) => RouteReader.Flat(v);
 }

@@ -46,7 +46,6 @@ public sealed class SettingsPagesTests
     public void The_mute_beside_a_level_and_the_panel_toggle_show_and_change_the_same_source()
     {
         using var run = MenuRun.AtMenu();
-        static string Caption(string button) => UISystem.FindButton(button)!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
         OpenPage(run, "Settings_Sound");
         run.Press("Sound_Music_Mute");
         Assert.Equal(("Off", "On"), (Caption("Sound_Music_Mute"), Caption("Sound_Effects_Mute")));
@@ -86,7 +85,7 @@ public sealed class SettingsPagesTests
         Input.Scripted.Tap(Key.F1);
         run.Step(3);
         Assert.True(SettingsPages.IsOpen(SettingsPage.Controls));
-        var message = UISystem.FindButton("ControlsPage_Back")!.Transform.Parent!.Find("Controls_Message")!.GameObject.GetComponent<Text>()!;
+        var message = ControlsMessage();
 
         Bind(run, "Bind_Drive_Key1", Key.I);
         Assert.True(b.HasKey((int)GameAction.Drive, Key.I));
@@ -133,7 +132,7 @@ public sealed class SettingsPagesTests
         var b = PlayerOptions.Current.Bindings;
         Input.Scripted.Tap(Key.F1);
         run.Step(3);
-        var message = UISystem.FindButton("ControlsPage_Back")!.Transform.Parent!.Find("Controls_Message")!.GameObject.GetComponent<Text>()!;
+        var message = ControlsMessage();
         UISystem.Focus(UISystem.FindButton(slot));
         Input.Scripted.TapPad(GamepadButton.A);
         run.Step(3);
@@ -158,7 +157,7 @@ public sealed class SettingsPagesTests
         using var run = LevelRun.Driving(0);
         Input.Scripted.Tap(Key.F1);
         run.Step(3);
-        string Pad(string action) => UISystem.FindButton("Bind_" + action + "_Pad")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+        string Pad(string action) => Caption("Bind_" + action + "_Pad");
 
         Assert.Equal(("R trigger", "L trigger", "L stick", "B"), (Pad("Drive"), Pad("BrakeReverse"), Pad("SteerLeft"), Pad("Brake")));
     }
@@ -227,7 +226,7 @@ public sealed class SettingsPagesTests
     {
         using var run = MenuRun.AtMenu(noVSync: true);
         var window = (HeadlessWindow)run.Host.Backends.Window;
-        string Shown() => UISystem.FindButton("Display_VSync")!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+        string Shown() => Caption("Display_VSync");
         OpenPage(run, "Settings_Display");
         run.Step(2);
         Assert.Equal(("Off", false), (Shown(), window.LastRequest!.VSync));
@@ -256,6 +255,13 @@ public sealed class SettingsPagesTests
         var stored = OptionsFile.Load(PlayerOptions.Current.FilePath!);
         Assert.Equal((100, Key.W), (stored.MasterVolume, stored.Bindings.GetKey((int)GameAction.Drive, 0)));
     }
+
+    /// <summary>The text a button shows.</summary>
+    private static string Caption(string button) => UISystem.FindButton(button)!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+
+    /// <summary>The line under the controls page's bindings that says what a change did.</summary>
+    private static Text ControlsMessage() =>
+        UISystem.FindButton("ControlsPage_Back")!.Transform.Parent!.Find("Controls_Message")!.GameObject.GetComponent<Text>()!;
 
     private static void Bind(LevelRun run, string slot, Key key)
     {

@@ -92,8 +92,13 @@ internal static class BusFittings
     private static void WriteMirror(ShapeWriter shaded, BusLivery livery, float side, bool detailed)
     {
         float z = FrontZ;
-        if (detailed) BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z - 0.04f), livery.Trim);
-        BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z + 0.32f), livery.Trim);
+        if (detailed)
+        {
+            // The arm: out from the corner, then forward to the mirror.
+            BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z - 0.04f), livery.Trim);
+            BoxBetween(shaded, new(side * (W + 0.10f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z + 0.32f), livery.Trim);
+        }
+        else BoxBetween(shaded, new(side * (W - 0.05f), 2.76f, z - 0.10f), new(side * (W + 0.16f), 2.82f, z + 0.32f), livery.Trim);
         BoxBetween(shaded, new(side * (W + 0.06f), 2.30f, z + 0.26f), new(side * (W + 0.20f), 2.80f, z + 0.36f), livery.Trim);
         Panel(shaded, side * (W + 0.075f), side * (W + 0.185f), 2.33f, 2.77f, z + 0.26f - 0.002f, -Vector3.UnitZ, Color32.FromHex(0x9FB6C8));
     }

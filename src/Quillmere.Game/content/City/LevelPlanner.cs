@@ -19,7 +19,7 @@ internal static class LevelPlanner
     private static LevelSite BuildLevel(int number, LevelPlan plan, StreetGrid grid, List<Building> buildings, List<NavRect> keepClear)
     {
         float spawnAlong = plan.SpawnAt * plan.Spawn.Length(grid);
-        Vector3 spawn = plan.Spawn.Entry(grid) + plan.Spawn.Forward * spawnAlong + plan.Spawn.Right * LaneCenterOffset;
+        Vector3 spawn = plan.Spawn.CentrePoint(grid, spawnAlong);
 
         float stopAlong = plan.StopAt * plan.Stop.Length(grid);
         BusStopSite stop = BuildStop(plan.Stop, stopAlong, grid, keepClear);

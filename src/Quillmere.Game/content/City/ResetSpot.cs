@@ -22,8 +22,9 @@ public static class ResetSpot
         var candidates = new List<(float Distance, RoadLane Lane, float Along)>();
         foreach (RoadLane lane in Segments())
         {
-            float along = Math.Clamp(Along(grid, lane, from), MathF.Min(EndMargin, lane.Length(grid) / 2f), MathF.Max(lane.Length(grid) - EndMargin, lane.Length(grid) / 2f));
-            float d = Flat(Centre(grid, lane, along) - from).Length();
+            float length = lane.Length(grid);
+            float along = Math.Clamp(Along(grid, lane, from), MathF.Min(EndMargin, length / 2f), MathF.Max(length - EndMargin, length / 2f));
+            float d = Flat(lane.CentrePoint(grid, along) - from).Length();
             candidates.Add((d, lane, along));
         }
         candidates.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -40,7 +41,7 @@ public static class ResetSpot
                 float cost = Cost(grid, lane, a, goal, goalAlong);
                 if (cost < bestCost) { bestCost = cost; best = lane; bestAlong = a; }
             }
-            Vector3 position = Centre(grid, best, bestAlong);
+            Vector3 position = best.CentrePoint(grid, bestAlong);
             if (Clear(city, position, best.Forward)) return (best, position, best.Yaw);
         }
         throw new InvalidOperationException("no clear lane in the whole town");
@@ -59,8 +60,6 @@ public static class ResetSpot
 
     /// <summary>Metres from the lane's entry to the point level with <paramref name="p"/>.</summary>
     private static float Along(StreetGrid grid, RoadLane lane, Vector3 p) => Vector3.Dot(Flat(p - lane.Entry(grid)), lane.Forward);
-
-    private static Vector3 Centre(StreetGrid grid, RoadLane lane, float along) => lane.Entry(grid) + lane.Forward * along + lane.Right * LaneCenterOffset;
 
     /// <summary>Length of the drive along the roads to the goal, or infinity when the roads do not lead there.</summary>
     private static float Cost(StreetGrid grid, RoadLane from, float along, RoadLane goal, float goalAlong)

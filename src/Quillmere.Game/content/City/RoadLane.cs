@@ -48,6 +48,9 @@ public readonly record struct RoadLane(RoadAxis Axis, int Line, int Index, int D
     /// <summary>Point on the right-hand kerb line, <paramref name="along"/> metres past the entry, on the road surface.</summary>
     public Vector3 KerbPoint(StreetGrid grid, float along) => Entry(grid) + Forward * along + Right * HalfRoad;
 
+    /// <summary>Point on the lane's centre line, <paramref name="along"/> metres past the entry, on the road surface.</summary>
+    public Vector3 CentrePoint(StreetGrid grid, float along) => Entry(grid) + Forward * along + Right * LaneCenterOffset;
+
     /// <summary>Junction the lane leads into, as (avenue, street).</summary>
     public (int Avenue, int Street) EndJunction => Axis == RoadAxis.AlongX
         ? (Direction > 0 ? Index + 1 : Index, Line)

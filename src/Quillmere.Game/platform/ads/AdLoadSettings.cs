@@ -44,13 +44,12 @@ public static class AdLoadSettings
         try
         {
             // A regular file only: a pipe, a device or a link there would hang or flood the read.
-            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
-            if (bytes is null)
+            if (SafeFile.ReadRegularText(path, MaxFileBytes) is not { } text)
             {
                 LastError = null;
                 return;
             }
-            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             float fill = Read(doc.RootElement, "fillRate", DefaultFillRate);
             float seconds = Read(doc.RootElement, "loadSeconds", DefaultLoadSeconds);

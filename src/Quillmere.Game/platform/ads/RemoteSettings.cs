@@ -53,9 +53,8 @@ public static class RemoteSettings
         try
         {
             // A regular file only: a pipe, a device or a link there would hang or flood the read.
-            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
-            if (bytes is null) return;
-            using var doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+            if (SafeFile.ReadRegularText(path, MaxFileBytes) is not { } text) return;
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject()) Values[p.Name] = p.Value.Clone();
         }
