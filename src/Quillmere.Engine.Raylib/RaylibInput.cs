@@ -23,7 +23,7 @@ public sealed class RaylibInput : IInputBackend
     // Presses seen by the extra looks during the frame, handed to the next poll.
     private readonly bool[] _keysSeen = new bool[InputState.KeyCount];
     private readonly bool[] _mouseSeen = new bool[3];
-    private readonly bool[] _padSeen = new bool[15];
+    private readonly bool[] _padSeen = new bool[InputState.GamepadButtonCount];
     private float _wheelSeen;
     private int _charsSeen;
 

@@ -25,7 +25,7 @@ internal sealed class InputFrame
     public bool GamepadConnected => _now.GamepadConnected;
 
     private readonly bool[] _keysUsed = new bool[InputState.KeyCount];
-    private readonly bool[] _padUsed = new bool[15];
+    private readonly bool[] _padUsed = new bool[InputState.GamepadButtonCount];
 
     // A press counts once, also when the release came before the frame saw the key held.
     public bool GetKey(Key key) => _now.Keys[(int)key];

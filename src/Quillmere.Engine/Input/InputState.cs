@@ -6,6 +6,8 @@ namespace Quillmere.Engine;
 public sealed class InputState
 {
     public const int KeyCount = 512;
+    /// <summary>One slot per <see cref="GamepadButton"/>.</summary>
+    public const int GamepadButtonCount = 15;
     public readonly bool[] Keys = new bool[KeyCount];
     /// <summary>Keys that went down since the last poll, also when they came up again before it.</summary>
     public readonly bool[] KeysPressed = new bool[KeyCount];
@@ -15,9 +17,9 @@ public sealed class InputState
     public Vector2 MousePosition;
     public float MouseWheel;
     public bool GamepadConnected;
-    public readonly bool[] GamepadButtons = new bool[15];
+    public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
     /// <summary>Gamepad buttons that went down since the last poll, also when released again before it.</summary>
-    public readonly bool[] GamepadButtonsPressed = new bool[15];
+    public readonly bool[] GamepadButtonsPressed = new bool[GamepadButtonCount];
     public readonly float[] GamepadAxes = new float[6];
     /// <summary>Characters typed this frame (unused by the game's controls, kept for text fields).</summary>
     public int CharsTyped;
