@@ -102,11 +102,36 @@ internal sealed class LayerPictures
         return false;
     }
 
+    /// <summary>The whole pixels a layer's rectangle covers: its corner rounded down, its far edges rounded up.</summary>
+    public static void PixelBounds(Rect r, out int x, out int y, out int width, out int height)
+    {
+        x = (int)MathF.Floor(r.X);
+        y = (int)MathF.Floor(r.Y);
+        width = (int)MathF.Ceiling(r.XMax) - x;
+        height = (int)MathF.Ceiling(r.YMax) - y;
+    }
+
+    /// <summary>Starts the blending that draws into a picture: colour blends as usual and coverage adds up, so the picture holds premultiplied colour.</summary>
+    public static void BeginPainting()
+    {
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Draws a layer's commands into its picture: the picture's edge is the clip, and layers inside are drawn into this one.</summary>
+    public static void DrawInto(ReadOnlySpan<UIDrawCommand> commands, InterfaceRenderer painter)
+    {
+        foreach (ref readonly UIDrawCommand cmd in commands)
+        {
+            if (cmd.Kind is UIDrawKind.PushClip or UIDrawKind.PopClip or UIDrawKind.BeginLayer or UIDrawKind.EndLayer) continue;
+            painter.DrawCommand(cmd);
+        }
+    }
+
     /// <summary>The layer's pictures, made again when the rectangle's size in pixels changed; null when none can be made.</summary>
     private Picture? Fit(CachedLayer layer, Rect r)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int w = (int)MathF.Ceiling(r.XMax) - x0, h = (int)MathF.Ceiling(r.YMax) - y0;
+        PixelBounds(r, out int x0, out int y0, out int w, out int h);
         if (w <= 0 || h <= 0 || w > 4096 || h > 4096) return null;
         if (!_pictures.TryGetValue(layer, out Picture? p))
         {
@@ -134,17 +159,10 @@ internal sealed class LayerPictures
     {
         RL.BeginTextureMode(p.Targets[into]);
         RL.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blends as usual; coverage adds up, so the picture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginPainting();
         Rlgl.PushMatrix();
         Rlgl.Translatef(-p.X, -p.Y, 0f);
-        foreach (ref readonly UIDrawCommand cmd in commands)
-        {
-            // The picture's edge is the clip; layers inside are drawn into this one.
-            if (cmd.Kind is UIDrawKind.PushClip or UIDrawKind.PopClip or UIDrawKind.BeginLayer or UIDrawKind.EndLayer) continue;
-            painter.DrawCommand(cmd);
-        }
+        DrawInto(commands, painter);
         Rlgl.PopMatrix();
         RL.EndBlendMode();
         RL.EndTextureMode();

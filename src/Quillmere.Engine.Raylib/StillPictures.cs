@@ -22,7 +22,6 @@ internal sealed class StillPictures
     }
 
     private const int AtlasWidth = 2048, AtlasHeight = 1024;
-    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
     private readonly Dictionary<CachedLayer, Slot> _slots = new();
     private readonly List<CachedLayer> _gone = new();
@@ -70,8 +69,7 @@ internal sealed class StillPictures
     /// <summary>The layer's slot, given a new place when its size in pixels changed; null when none can be had.</summary>
     private Slot? Fit(CachedLayer layer, Rect r)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int w = (int)MathF.Ceiling(r.XMax) - x0, h = (int)MathF.Ceiling(r.YMax) - y0;
+        LayerPictures.PixelBounds(r, out int x0, out int y0, out int w, out int h);
         if (w <= 0 || h <= 0 || w > AtlasWidth || h > AtlasHeight || !HasAtlas()) return null;
         if (!_slots.TryGetValue(layer, out Slot? s) || s.Width != w || s.Height != h)
         {
@@ -123,9 +121,7 @@ internal sealed class StillPictures
         if (!_painting)
         {
             RL.BeginTextureMode(_atlas);
-            // Colour blends as usual; coverage adds up, so the picture holds premultiplied colour.
-            Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-            RL.BeginBlendMode(BlendMode.CustomSeparate);
+            LayerPictures.BeginPainting();
             _painting = true;
         }
         // The slot's edge is the clip, and clearing inside it leaves the other slots alone.
@@ -135,11 +131,7 @@ internal sealed class StillPictures
         RL.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.PushMatrix();
         Rlgl.Translatef(s.X - s.ScreenX, s.Y - s.ScreenY, 0f);
-        foreach (ref readonly UIDrawCommand cmd in commands)
-        {
-            if (cmd.Kind is UIDrawKind.PushClip or UIDrawKind.PopClip or UIDrawKind.BeginLayer or UIDrawKind.EndLayer) continue;
-            painter.DrawCommand(cmd);
-        }
+        LayerPictures.DrawInto(commands, painter);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         s.Painted = true;

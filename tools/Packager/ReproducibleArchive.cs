@@ -1,5 +1,6 @@
 using System.Formats.Tar;
 using System.IO.Compression;
+using Quillmere.Engine;
 
 namespace Quillmere.Packager;
 
@@ -22,14 +23,14 @@ public static class ReproducibleArchive
             .Select(f => (Full: f, Name: top + "/" + Path.GetRelativePath(folder, f).Replace(Path.DirectorySeparatorChar, '/')))
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
-        string temp = output + ".tmp";
-        using (var stream = File.Create(temp))
+        bool tarGz = output.EndsWith(".tar.gz", StringComparison.Ordinal);
+        if (!tarGz && !output.EndsWith(".zip", StringComparison.Ordinal))
+            throw new ArgumentException("The archive's name must end in .tar.gz or .zip: " + output);
+        SafeFile.WriteAtomic(output, stream =>
         {
-            if (output.EndsWith(".tar.gz", StringComparison.Ordinal)) WriteTarGz(stream, files, time);
-            else if (output.EndsWith(".zip", StringComparison.Ordinal)) WriteZip(stream, files, time);
-            else throw new ArgumentException("The archive's name must end in .tar.gz or .zip: " + output);
-        }
-        File.Move(temp, output, overwrite: true);
+            if (tarGz) WriteTarGz(stream, files, time);
+            else WriteZip(stream, files, time);
+        });
     }
 
     private static UnixFileMode ModeOf(string path) =>
@@ -37,7 +38,7 @@ public static class ReproducibleArchive
 
     private static void WriteTarGz(Stream stream, List<(string Full, string Name)> files, DateTimeOffset time)
     {
-        using var gzip = new GZipStream(stream, CompressionLevel.SmallestSize);
+        using var gzip = new GZipStream(stream, CompressionLevel.SmallestSize, leaveOpen: true);
         using var tar = new TarWriter(gzip, TarEntryFormat.Ustar, leaveOpen: false);
         foreach (string dir in Directories(files))
             tar.WriteEntry(new UstarTarEntry(TarEntryType.Directory, dir + "/") { ModificationTime = time, Mode = Executable });
@@ -50,7 +51,7 @@ public static class ReproducibleArchive
 
     private static void WriteZip(Stream stream, List<(string Full, string Name)> files, DateTimeOffset time)
     {
-        using var zip = new ZipArchive(stream, ZipArchiveMode.Create);
+        using var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
         foreach (var (full, name) in files)
         {
             ZipArchiveEntry entry = zip.CreateEntry(name, CompressionLevel.SmallestSize);

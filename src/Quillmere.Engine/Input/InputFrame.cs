@@ -65,15 +65,6 @@ internal sealed class InputFrame
     /// <summary>True when the mouse moved or a button changed this frame (the interface shows hover only then).</summary>
     public bool MouseActive => MouseDelta != Vector2.Zero || _now.MouseButtons[0] != _before.MouseButtons[0] || _now.MouseButtonsPressed[0];
 
-    public void Reset()
-    {
-        _now.Clear();
-        _before.Clear();
-        Array.Clear(_keysUsed);
-        Array.Clear(_padUsed);
-        _script.Reset();
-    }
-
     public void BeginFrame(IInputBackend backend)
     {
         _before.CopyFrom(_now);

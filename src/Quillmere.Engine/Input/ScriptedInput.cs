@@ -48,19 +48,6 @@ public sealed class ScriptedInput
     public void ReleasePad(GamepadButton b) => _padHeld.Remove(b);
     public void TapPad(GamepadButton b) => _padTaps.Add((b, 1));
 
-    internal void Reset()
-    {
-        ReleaseAll();
-        _taps.Clear();
-        _padTaps.Clear();
-        _clicks.Clear();
-        _flicks.Clear();
-        _padFlicks.Clear();
-        _flickClicks.Clear();
-        _clickPhase = 0;
-        _pointer = null;
-    }
-
     internal void Apply(InputState s)
     {
         foreach (var k in _held) s.Keys[(int)k] = true;
