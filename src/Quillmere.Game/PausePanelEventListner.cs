@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.Platform;
 
 namespace Quillmere;
 
@@ -18,19 +17,9 @@ public sealed class PausePanelEventListner : Behaviour
         Time.TimeScale = 1f;
     }
 
-    public void OnClickMainMenu()
-    {
-        Time.TimeScale = 1f;
-        LoadingScreenLoader.Load(GameInfo.MainMenuScene);
-        SoundManager.Click();
-    }
+    public void OnClickMainMenu() => PanelExit.To(GameInfo.MainMenuScene);
 
-    public void OnClickRestart()
-    {
-        Time.TimeScale = 1f;
-        LoadingScreenLoader.Load(GameInfo.GamePlayScene);
-        SoundManager.Click();
-    }
+    public void OnClickRestart() => PanelExit.To(GameInfo.GamePlayScene);
 
     public void OnClickResumeButton()
     {

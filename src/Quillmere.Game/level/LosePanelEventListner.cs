@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.Platform;
 
 namespace Quillmere.Level;
 
@@ -12,17 +11,7 @@ public sealed class LosePanelEventListner : Behaviour
         if (SoundManager.IsLive) SoundManager.instance!.PlayLoseSoundOnLoop();
     }
 
-    public void OnClickMainMenu()
-    {
-        Time.TimeScale = 1f;
-        LoadingScreenLoader.Load(GameInfo.MainMenuScene);
-        SoundManager.Click();
-    }
+    public void OnClickMainMenu() => PanelExit.To(GameInfo.MainMenuScene);
 
-    public void OnClickRestart()
-    {
-        Time.TimeScale = 1f;
-        LoadingScreenLoader.Load(GameInfo.GamePlayScene);
-        SoundManager.Click();
-    }
+    public void OnClickRestart() => PanelExit.To(GameInfo.GamePlayScene);
 }

@@ -1,5 +1,4 @@
 using Quillmere.Engine;
-using Quillmere.Platform;
 
 namespace Quillmere.Level;
 
@@ -82,27 +81,15 @@ public sealed class WinPanelEventListner : Behaviour
     public void OnClickNextButton()
     {
         // After the last level there is no level to load: the stored level stays on it and the menu opens.
-        if (IsLastLevel) LoadingScreenLoader.Load(GameInfo.MainMenuScene);
+        if (IsLastLevel) PanelExit.To(GameInfo.MainMenuScene);
         else
         {
             PrefsManager.Level = PrefsManager.Level + 1;
-            LoadingScreenLoader.Load(GameInfo.GamePlayScene);
+            PanelExit.To(GameInfo.GamePlayScene);
         }
-        SoundManager.Click();
-        Time.TimeScale = 1f;
     }
 
-    public void OnClickMainMenu()
-    {
-        LoadingScreenLoader.Load(GameInfo.MainMenuScene);
-        SoundManager.Click();
-        Time.TimeScale = 1f;
-    }
+    public void OnClickMainMenu() => PanelExit.To(GameInfo.MainMenuScene);
 
-    public void OnClickRestart()
-    {
-        LoadingScreenLoader.Load(GameInfo.GamePlayScene);
-        SoundManager.Click();
-        Time.TimeScale = 1f;
-    }
+    public void OnClickRestart() => PanelExit.To(GameInfo.GamePlayScene);
 }
